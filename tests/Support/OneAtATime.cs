@@ -1,0 +1,6 @@
+// There is one world per process, so tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Skarnveil.Tests;
+
+file sealed class OneAtATime;
