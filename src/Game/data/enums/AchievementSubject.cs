@@ -1,0 +1,8 @@
+namespace KV2;
+
+/// <summary>What an achievement counts.</summary>
+public enum AchievementSubject
+{
+    PvPWin = 0,
+    CoOpKill = 1,
+}

@@ -1,0 +1,67 @@
+namespace KV2;
+
+/// <summary>What an item is. The numbers are stored in saves and sent to duel opponents.</summary>
+public enum ItemType
+{
+    None = -1,
+    Gauntlet = 0,
+    Blade = 1,
+    Lance = 2,
+    Dual = 3,
+    Hammer = 4,
+    Tachi = 5,
+    OneHand = 6,
+    DualBlade = 7,
+    Glaive = 8,
+    Axe = 9,
+    HandAxe = 10,
+    MaxWeapon = 11,
+
+    Head = 100,
+    Upper = 101,
+    Lower = 102,
+    Gloves = 103,
+    Boots = 104,
+    Cape = 105,
+
+    Necklace = 200,
+    Ring = 201,
+    Bracelet = 202,
+
+    Material = 300,
+    WeaponUpgrade = 301,
+    ArmorUpgrade = 302,
+    Buff = 303,
+    Recovery = 304,
+    Revive = 305,
+    Shard = 306,
+    Summon = 307,
+    Hide = 308,
+    AddCrackSlot = 309,
+    ChargeEco = 310,
+    Rescue = 311,
+    Box = 312,
+    Exp = 313,
+    Shootable = 350,
+    Ashvow = 351,
+    Salvation = 352,
+
+    ShardOffensive = 400,
+    ShardDefensive = 401,
+    ShardAssisted = 402,
+    Potion = 403,
+
+    Gold = 500,
+    Gem = 501,
+    MemoryShard = 502,
+    SkillPoint = 503,
+    Upgrade = 504,
+    BossSoul = 505,
+
+    KeyItem = 600,
+    Consumable = 800,
+    Permanent = 801,
+    KeyConfessional = 900,
+    Item = 10000,
+    Group = 10001,
+}
