@@ -1,0 +1,111 @@
+using Silk.NET.OpenGL;
+
+namespace Skarnveil.Desktop;
+
+/// <summary>Somewhere to draw: the window itself, textures that can be read afterwards, or multisampled storage.</summary>
+public sealed class RenderTarget : IDisposable
+{
+    const FramebufferTarget Both = FramebufferTarget.Framebuffer;
+
+    readonly GL gl;
+    readonly uint handle;
+    readonly List<uint> stores = [];
+    GpuTexture? colour;
+    GpuTexture? depth;
+
+    RenderTarget(GL gl, int width, int height, uint handle)
+    {
+        this.gl = gl;
+        this.handle = handle;
+        (Width, Height) = (width, height);
+        gl.BindFramebuffer(Both, handle);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public GpuTexture Colour => colour ?? throw new InvalidOperationException("This target's colour cannot be read.");
+    public GpuTexture Depth => depth ?? throw new InvalidOperationException("This target's depth cannot be read.");
+
+    public static RenderTarget Window(GL gl, int width, int height) => new(gl, width, height, 0);
+
+    public static RenderTarget Picture(GL gl, int width, int height, bool withDepth = false)
+    {
+        var target = new RenderTarget(gl, Math.Max(width, 1), Math.Max(height, 1), gl.GenFramebuffer());
+        target.colour = target.AttachTexture(FramebufferAttachment.ColorAttachment0, TexelKind.Rgba);
+        if (withDepth)
+            target.depth = target.AttachTexture(FramebufferAttachment.DepthAttachment, TexelKind.Depth);
+        return target;
+    }
+
+    public static RenderTarget Shadows(GL gl, int size)
+    {
+        var target = new RenderTarget(gl, size, size, gl.GenFramebuffer());
+        target.depth = target.AttachTexture(FramebufferAttachment.DepthAttachment, TexelKind.ShortDepth).Comparing();
+        gl.DrawBuffer(DrawBufferMode.None);
+        gl.ReadBuffer(ReadBufferMode.None);
+        return target;
+    }
+
+    public static RenderTarget Multisampled(GL gl, int width, int height, uint samples)
+    {
+        var target = new RenderTarget(gl, width, height, gl.GenFramebuffer());
+        target.AttachStore(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, samples);
+        target.AttachStore(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24, samples);
+        return target;
+    }
+
+    public void Bind()
+    {
+        gl.BindFramebuffer(Both, handle);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>Copies to a target of the same size, which is left bound.</summary>
+    public void CopyTo(RenderTarget other, ClearBufferMask what)
+    {
+        other.Bind();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, handle);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, what, BlitFramebufferFilter.Nearest);
+        other.Bind();
+    }
+
+    /// <summary>RGBA bytes, the top row first.</summary>
+    public byte[] ReadPixels()
+    {
+        Bind();
+        int row = Width * 4;
+        byte[] bottomUp = new byte[row * Height];
+        byte[] pixels = new byte[bottomUp.Length];
+        gl.ReadPixels(0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, bottomUp.AsSpan());
+        for (int y = 0; y < Height; y++)
+            bottomUp.AsSpan(y * row, row).CopyTo(pixels.AsSpan((Height - 1 - y) * row));
+        for (int alpha = 3; alpha < pixels.Length; alpha += 4)
+            pixels[alpha] = byte.MaxValue;
+        return pixels;
+    }
+
+    public void Dispose()
+    {
+        colour?.Dispose();
+        depth?.Dispose();
+        foreach (uint store in stores)
+            gl.DeleteRenderbuffer(store);
+        gl.DeleteFramebuffer(handle);
+    }
+
+    GpuTexture AttachTexture(FramebufferAttachment slot, TexelKind kind)
+    {
+        var texture = new GpuTexture(gl, Width, Height, kind);
+        gl.FramebufferTexture2D(Both, slot, TextureTarget.Texture2D, texture.Handle, 0);
+        return texture;
+    }
+
+    void AttachStore(FramebufferAttachment slot, InternalFormat format, uint samples)
+    {
+        uint store = gl.GenRenderbuffer();
+        stores.Add(store);
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, store);
+        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, samples, format, (uint)Width, (uint)Height);
+        gl.FramebufferRenderbuffer(Both, slot, RenderbufferTarget.Renderbuffer, store);
+    }
+}

@@ -1,0 +1,60 @@
+// Puts the finished picture on the screen, with whichever image effects are on.
+#include "screen.glsl"
+#ifdef FRAGMENT
+uniform sampler2D uPicture;
+uniform sampler2D uBloom;
+uniform sampler2D uSoft;
+uniform sampler2D uDepth;
+uniform sampler2D uBend;
+uniform vec2 uStep;
+uniform float uBloomStrength;
+uniform float uBendStrength;
+uniform vec4 uFocus; // near plane, far plane, where blur starts, 1 / the distance over which it grows
+uniform vec3 uGrade; // saturation, contrast, vignette
+
+#ifdef SMOOTH_EDGES
+float brightness(vec3 colour)
+{
+    return dot(colour, vec3(0.3, 0.5, 0.2));
+}
+
+// Finds which way an edge runs from the pixel's corners, and blurs along it, never across.
+vec3 scene(vec2 at)
+{
+    float a = brightness(texture(uPicture, at + uStep * vec2(-0.5, -0.5)).rgb);
+    float b = brightness(texture(uPicture, at + uStep * vec2(0.5, -0.5)).rgb);
+    float c = brightness(texture(uPicture, at + uStep * vec2(-0.5, 0.5)).rgb);
+    float d = brightness(texture(uPicture, at + uStep * vec2(0.5, 0.5)).rgb);
+    vec2 along = vec2(a + b - c - d, b + d - a - c);
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.035), -2.5, 2.5) * uStep * 0.42;
+    return (texture(uPicture, at + along).rgb + texture(uPicture, at - along).rgb) * 0.5;
+}
+#else
+vec3 scene(vec2 at)
+{
+    return texture(uPicture, at).rgb;
+}
+#endif
+
+void main()
+{
+    vec2 at = vUv;
+#ifdef DISTORTION
+    vec4 bend = texture(uBend, vUv);
+    at += (bend.xy - bend.zw) * uBendStrength;
+#endif
+    vec3 colour = scene(at);
+#ifdef DEPTH_OF_FIELD
+    float range = uFocus.x * uFocus.y / (uFocus.y - texture(uDepth, at).r * (uFocus.y - uFocus.x));
+    colour = mix(colour, texture(uSoft, at).rgb, clamp((range - uFocus.z) * uFocus.w, 0.0, 0.7));
+#endif
+#ifdef BLOOM
+    colour += min(texture(uBloom, at).rgb * uBloomStrength, 1.0) * (1.0 - colour);
+#endif
+    colour = mix(vec3(dot(colour, vec3(0.3, 0.55, 0.15))), colour, uGrade.x);
+    colour = (colour - 0.3) * uGrade.y + 0.3;
+    vec2 outward = vUv - 0.5;
+    float corner = dot(outward, outward) * 2.0;
+    pixel = vec4(colour * (1.0 - corner * uGrade.z), 1.0);
+}
+#endif

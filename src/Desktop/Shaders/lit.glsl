@@ -1,0 +1,153 @@
+varying vec3 vWorld;
+varying vec3 vNormal;
+varying vec4 vPaint;
+#ifdef TEXTURED
+varying vec2 vUv;
+#endif
+#ifdef DISSOLVING
+varying vec3 vRest;
+#endif
+
+#ifdef VERTEX
+#include "placed.glsl"
+uniform vec4 uUvPlacement;
+
+void main()
+{
+    mat3x4 toWorld = placement();
+    vWorld = vec4(aPosition, 1.0) * toWorld;
+    vNormal = vec4(aNormal, 0.0) * toWorld;
+    vPaint = aColour;
+#ifdef TEXTURED
+    vUv = aUv * uUvPlacement.zw + uUvPlacement.xy;
+#endif
+#ifdef DISSOLVING
+    vRest = aPosition;
+#endif
+    gl_Position = uWorldToClip * vec4(vWorld, 1.0);
+}
+
+#else
+#include "air.glsl"
+uniform vec3 uSunColour;
+uniform vec3 uToFill;
+uniform vec3 uFillColour;
+uniform vec3 uSkyLight;
+uniform vec3 uGroundLight;
+uniform vec4 uLampPlaces[MAX_LAMPS]; // position, 1 / range squared
+uniform vec4 uLampColours[MAX_LAMPS];
+
+uniform vec4 uTint;
+uniform vec3 uEmission;
+uniform vec4 uRim; // colour, width
+uniform vec2 uFinish; // metal, gloss
+uniform vec4 uInside; // the colour of back faces, and whether they have one
+uniform vec4 uDissolve; // edge colour, amount
+uniform sampler2D uNoise;
+uniform sampler2D uPicture;
+out vec4 pixel;
+
+#ifdef SHADOWED
+uniform sampler2DShadow uShadowMap;
+uniform mat4 uWorldToShadow;
+uniform vec2 uShadow; // strength, size of a texel in the world
+
+float sunlight(vec3 normal)
+{
+    vec3 at = (uWorldToShadow * vec4(vWorld + normal * (uShadow.y * 1.6), 1.0)).xyz;
+#ifdef SOFT_SHADOWS
+    vec2 step = vec2(0.9, 0.35) / vec2(textureSize(uShadowMap, 0));
+    float lit = (texture(uShadowMap, at + vec3(step.x, step.y, 0.0)) + texture(uShadowMap, at - vec3(step.x, step.y, 0.0))
+        + texture(uShadowMap, at + vec3(-step.y, step.x, 0.0)) + texture(uShadowMap, at + vec3(step.y, -step.x, 0.0))) * 0.25;
+#else
+    float lit = texture(uShadowMap, at);
+#endif
+    vec2 edge = abs(at.xy - 0.5);
+    return 1.0 - (1.0 - lit) * uShadow.x * clamp(6.0 - 12.0 * max(edge.x, edge.y), 0.0, 1.0);
+}
+#else
+float sunlight(vec3 normal)
+{
+    return 1.0;
+}
+#endif
+
+// A highlight that falls off like a power of the cosine, without the power.
+float glint(float cosine, float tightness)
+{
+    cosine = max(cosine, 0.0);
+    float peak = cosine / (tightness - tightness * cosine + cosine);
+    return peak * peak;
+}
+
+void main()
+{
+    vec3 toEye = uEye - vWorld;
+    float range = length(toEye);
+    toEye /= range;
+    vec3 normal = normalize(gl_FrontFacing ? vNormal : -vNormal);
+    vec3 paint = vPaint.rgb * uTint.rgb;
+    float opacity = uTint.a;
+
+#ifdef TEXTURED
+    vec4 picture = texture(uPicture, vUv);
+    paint *= picture.rgb * picture.rgb;
+    opacity *= picture.a;
+#endif
+#ifdef WEATHERED
+    // Stains and pits, projected along whichever axis the face looks down.
+    vec3 lean = abs(normal);
+    vec2 across = lean.y > 0.7 ? vWorld.xz : lean.x > lean.z ? vWorld.zy : vWorld.xy;
+    vec4 grain = texture(uNoise, across * 0.21);
+    paint *= 0.45 + grain.r * 0.6 + grain.g * 0.5;
+    vec2 bump = (grain.ba - 0.5) * 0.55;
+    normal = normalize(normal + (lean.y > 0.7 ? vec3(bump.x, 0.0, bump.y) : lean.x > lean.z ? vec3(0.0, bump.yx) : vec3(bump, 0.0)));
+#endif
+
+    vec3 mirrored = reflect(-toEye, normal);
+    float tightness = 3.0 + uFinish.y * 14.0;
+    vec3 sun = uSunColour * (sunlight(normal) * max(dot(normal, uToSun), 0.0));
+    vec3 light = mix(uGroundLight, uSkyLight, normal.y * 0.5 + 0.5) + sun + uFillColour * max(dot(normal, uToFill), 0.0);
+    vec3 shine = sun * glint(dot(mirrored, uToSun), tightness) * 2.0
+        + uFillColour * glint(dot(mirrored, uToFill), tightness)
+        + uSkyLight * (max(mirrored.y, 0.0) * uFinish.x);
+
+    for (int i = 0; i < LAMPS; i++)
+    {
+        vec3 toLamp = uLampPlaces[i].xyz - vWorld;
+        float squared = dot(toLamp, toLamp);
+        float reach = squared * uLampPlaces[i].w;
+        float fade = max(1.0 - reach, 0.0);
+        toLamp *= inversesqrt(squared);
+        vec3 lamp = uLampColours[i].rgb * (fade * fade / (1.0 + 5.0 * reach) * max(dot(normal, toLamp) * 0.85 + 0.15, 0.0));
+        light += lamp;
+#ifndef WEATHERED
+        shine += lamp * glint(dot(mirrored, toLamp), tightness);
+#endif
+    }
+
+    float grazing = 1.0 - max(dot(normal, toEye), 0.0);
+    float rim = grazing * grazing;
+    rim *= mix(rim * (0.55 + 0.45 * normal.y), 1.0, uRim.a);
+    vec3 colour = paint * light * (1.0 - 0.3 * uFinish.x)
+        + shine * mix(vec3(0.25), paint * 2.2 + 0.12, uFinish.x) * uFinish.y
+        + uRim.rgb * rim;
+    if (!gl_FrontFacing && uInside.a > 0.0)
+        colour = uInside.rgb;
+
+    vec3 glow = paint * ((1.0 - vPaint.a) * 3.5) + uEmission * (0.3 + 0.7 * grazing);
+#ifdef DISSOLVING
+    float left = texture(uNoise, vRest.xy * 0.45 + vRest.zx * 0.3).r * 1.5 - 0.25;
+    left = clamp(left, 0.0, 1.0) - (uDissolve.a * 1.2 - 0.15);
+    if (left < 0.0)
+        discard;
+    colour *= min(left * 7.0, 1.0);
+    glow += uDissolve.rgb * max(1.0 - left * 18.0, 0.0) * 5.0;
+#endif
+
+    // What glows is seen through more fog than what is merely lit.
+    float fog = fogAmount(vWorld.y, range);
+    colour = mix(colour, airColour(-toEye), fog) + glow * (1.0 - fog * fog);
+    pixel = vec4(develop(colour) + dither(gl_FragCoord.xy), opacity);
+}
+#endif

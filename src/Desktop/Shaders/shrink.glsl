@@ -1,0 +1,21 @@
+// Makes the picture a quarter as wide; with BRIGHT, keeps only what is bright enough to bloom.
+#include "screen.glsl"
+#ifdef FRAGMENT
+uniform sampler2D uPicture;
+uniform vec2 uStep;
+uniform float uThreshold;
+
+vec3 read(vec2 offset)
+{
+    vec3 colour = texture(uPicture, vUv + offset * uStep).rgb;
+#ifdef BRIGHT
+    colour *= smoothstep(uThreshold, 1.0, max(colour.r, max(colour.g, colour.b)));
+#endif
+    return colour;
+}
+
+void main()
+{
+    pixel = vec4((read(vec2(-1, -1)) + read(vec2(1, -1)) + read(vec2(-1, 1)) + read(vec2(1, 1))) * 0.25, 1.0);
+}
+#endif
