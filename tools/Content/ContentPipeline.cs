@@ -28,7 +28,9 @@ public sealed class ContentPipeline(string sourceFolder, string outputFolder, st
     public void Build()
     {
         using var world = new World(Options);
-        Parallel.ForEach(All<IContentMaker>(), maker => Problems.Guard(() => maker.Make(new ContentBuild(this, maker)), maker.GetType().Name));
+        Parallel.ForEach(All<IContentMaker>(), maker =>
+            Problems.Guard(() => maker.Make(new ContentBuild(this, maker)), maker.GetType().Name)
+        );
         Parallel.ForEach(Partitioner.Create(Jobs.ToArray(), EnumerablePartitionerOptions.NoBuffering), job => job());
         if (Problems.Count > 0)
             return;
@@ -48,5 +50,6 @@ public sealed class ContentPipeline(string sourceFolder, string outputFolder, st
             Problems.Guard(() => rule.Check(check), rule.GetType().Name);
     }
 
-    private static List<T> All<T>() => [.. World.Current.Types.DerivedFrom(typeof(T)).Select(type => (T)Activator.CreateInstance(type)!)];
+    private static List<T> All<T>() =>
+        [.. World.Current.Types.DerivedFrom(typeof(T)).Select(type => (T)Activator.CreateInstance(type)!)];
 }

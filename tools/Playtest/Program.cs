@@ -1,1 +1,7 @@
-return 0;
+using System.CommandLine;
+using Skarnveil.Playtest;
+
+var command = new RootCommand("Plays, pictures and measures Skarnveil.");
+foreach (var verb in Plugins.All<IVerb>())
+    command.Add(verb.Describe());
+return command.Parse(args).Invoke();

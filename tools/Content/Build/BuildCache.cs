@@ -73,7 +73,12 @@ internal sealed class BuildCache(string folder)
                 Append(hash, map.Entries.Select(entry => new object[] { entry.Key, entry.Value }));
                 break;
             case null or IConvertible:
-                Append(hash, Encoding.UTF8.GetBytes(input is null ? "\0" : Convert.ToString(input, CultureInfo.InvariantCulture)!));
+                Append(
+                    hash,
+                    Encoding.UTF8.GetBytes(
+                        input is null ? "\0" : Convert.ToString(input, CultureInfo.InvariantCulture)!
+                    )
+                );
                 break;
             case IEnumerable items:
                 hash.AppendData("["u8);

@@ -5,7 +5,8 @@ namespace Skarnveil.Content;
 /// <summary>The built content folder. Files that have not changed are left alone.</summary>
 internal sealed class BuildOutput(string folder)
 {
-    private readonly string root = Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(folder).FullName) + Path.DirectorySeparatorChar;
+    private readonly string root =
+        Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(folder).FullName) + Path.DirectorySeparatorChar;
     private readonly ConcurrentDictionary<string, bool> written = new(StringComparer.OrdinalIgnoreCase);
 
     public int Count => written.Count;
@@ -26,7 +27,11 @@ internal sealed class BuildOutput(string folder)
     /// <summary>Deletes what an earlier build made and this one did not.</summary>
     public void DropStale()
     {
-        foreach (var file in Directory.GetFiles(root, "*", SearchOption.AllDirectories).Where(file => !written.ContainsKey(file)))
+        foreach (
+            var file in Directory
+                .GetFiles(root, "*", SearchOption.AllDirectories)
+                .Where(file => !written.ContainsKey(file))
+        )
             File.Delete(file);
     }
 }

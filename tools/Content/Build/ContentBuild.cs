@@ -16,7 +16,9 @@ public sealed class ContentBuild
         (SourceFolder, Yaml) = (pipeline.SourceFolder, pipeline.Yaml);
         (output, cache, problems, jobs) = (pipeline.Output, pipeline.Cache, pipeline.Problems, pipeline.Jobs);
         codeFingerprint = BuildCache.Fingerprint(
-            maker.CodeFolders.SelectMany(folder => Files(Path.Combine(pipeline.CodeFolder, folder), "*.cs")).Select(File.ReadAllBytes)
+            maker
+                .CodeFolders.SelectMany(folder => Files(Path.Combine(pipeline.CodeFolder, folder), "*.cs"))
+                .Select(File.ReadAllBytes)
         );
     }
 
@@ -29,7 +31,9 @@ public sealed class ContentBuild
     public IEnumerable<string> Files(string folder, string pattern)
     {
         var root = Path.Combine(SourceFolder, folder);
-        return Directory.Exists(root) ? Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal) : [];
+        return Directory.Exists(root)
+            ? Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            : [];
     }
 
     /// <summary>
@@ -39,7 +43,9 @@ public sealed class ContentBuild
     public IReadOnlyList<(string Path, DataNode Document)> Sources(string folder)
     {
         var paths = Files(folder, "*.yaml")
-            .Select(file => Path.GetRelativePath(Path.Combine(SourceFolder, folder), file).Replace('\\', '/')[..^".yaml".Length])
+            .Select(file =>
+                Path.GetRelativePath(Path.Combine(SourceFolder, folder), file).Replace('\\', '/')[..^".yaml".Length]
+            )
             .Where(path => !path.Split('/').Any(name => name.StartsWith('_')));
         return [.. paths.AsParallel().AsOrdered().SelectMany(path => Read(folder, path))];
     }

@@ -6,7 +6,10 @@ internal sealed class DocumentMaker : IContentMaker
     public void Make(ContentBuild build)
     {
         var types = World.Current.Types;
-        build.Write(Manifest.ResourcePath + types.KindOf(typeof(Manifest))!.Extension, DataFile.ToBytes(build.Yaml.Read(Manifest.ResourcePath)));
+        build.Write(
+            Manifest.ResourcePath + types.KindOf(typeof(Manifest))!.Extension,
+            DataFile.ToBytes(build.Yaml.Read(Manifest.ResourcePath))
+        );
 
         foreach (var kind in types.ResourceKinds)
         {
