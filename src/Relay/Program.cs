@@ -1,1 +1,58 @@
-return 0;
+using System.CommandLine;
+using System.Net;
+using System.Runtime.InteropServices;
+
+namespace Skarnveil.Relay;
+
+static class Program
+{
+    static int Main(string[] args)
+    {
+        Option<string> listen = new("--listen")
+        {
+            Description = "The address to listen on; 0.0.0.0 lets other machines in.",
+            HelpName = "ADDRESS",
+            DefaultValueFactory = _ => IPAddress.Loopback.ToString(),
+        };
+        Option<ushort> port = new("--port")
+        {
+            Description = "The UDP port; 0 takes any free one.",
+            HelpName = "N",
+            DefaultValueFactory = _ => RelayProtocol.DefaultPort,
+        };
+        RootCommand command = new("Runs a relay for Skarnveil duels.") { listen, port };
+        command.SetAction(given => Serve(given.GetRequiredValue(listen), given.GetValue(port)));
+        return command.Parse(args).Invoke();
+    }
+
+    static int Serve(string listen, int port)
+    {
+        if (!IPAddress.TryParse(listen, out IPAddress? address))
+        {
+            Console.Error.WriteLine($"\"{listen}\" is not an IP address");
+            return 2;
+        }
+
+        using ManualResetEventSlim stop = new();
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        try
+        {
+            using RelayServer relay = new(address, port, Console.WriteLine);
+            Console.WriteLine($"listening on {relay.EndPoint}");
+            stop.Wait();
+            return 0;
+        }
+        catch (IOException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.Set();
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using LiteNetLib;
+
+namespace Skarnveil.Engine;
+
+/// <summary>What a client and a relay must agree on before the first message.</summary>
+public static class RelayProtocol
+{
+    /// <summary>Raise this whenever a message changes shape; a relay turns other revisions away.</summary>
+    public const int Revision = 1;
+
+    public const int DefaultPort = 7350;
+    public const int MaxMessageBytes = 16 * 1024;
+
+    /// <summary>State travels unreliably, so one message must fit one datagram with the relay's stamp added.</summary>
+    public const int MaxStateBytes = 1000;
+
+    public const int MaxTextBytes = 256;
+    public const int MaxProperties = 16;
+    public const int MaxArguments = 16;
+    public const int MaxRoomMembers = 8;
+
+    /// <summary>A member's number is the upper half of the identities it allocates.</summary>
+    public const int MaxMemberNumber = short.MaxValue;
+
+    public static LiteNetManager CreateTransport(ILiteNetEventListener listener) =>
+        new(listener)
+        {
+            AutoRecycle = true,
+            MtuOverride = 1200,
+            MaxFragmentsCount = 64,
+            DisconnectTimeout = 8000,
+            ReconnectDelay = 400,
+            MaxConnectAttempts = 6,
+        };
+
+    /// <summary>State and clock readings are worthless once late; everything else must arrive, in order.</summary>
+    public static DeliveryMethod DeliveryOf(RelayMessage message) =>
+        message switch
+        {
+            RelayMessage.State => DeliveryMethod.Sequenced,
+            RelayMessage.Time => DeliveryMethod.Unreliable,
+            _ => DeliveryMethod.ReliableOrdered,
+        };
+
+    public static void Send(this LiteNetPeer peer, WireWriter message) =>
+        peer.Send(message.Written, DeliveryOf((RelayMessage)message.Written[0]));
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Skarnveil.Relay;
+
+/// <summary>
+/// The duel relay: keeps rooms, passes calls and state between their members in one order, and tells the time.
+/// One thread does all of it, and nothing a guest sends is ever logged.
+/// </summary>
+public sealed partial class RelayServer : IDisposable
+{
+    const int MaxGuests = 2000;
+
+    /// <summary>Unacknowledged packets held for one guest before it counts as gone.</summary>
+    const int MaxBacklog = 4096;
+
+    readonly LiteNetManager transport;
+    readonly Action<string> log;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly WireWriter message = new();
+    readonly Dictionary<LiteNetPeer, Guest> guests = new(ReferenceEqualityComparer.Instance);
+
+    // Oldest first, so whoever has waited longest is matched first.
+    readonly List<RelayRoom> rooms = [];
+    readonly Thread thread;
+    volatile bool stopping;
+
+    /// <summary>Starts listening at once. Port 0 takes any free port.</summary>
+    /// <exception cref="IOException">The address cannot be listened on.</exception>
+    public RelayServer(IPAddress address, int port, Action<string> log)
+    {
+        this.log = log;
+        EventBasedLiteNetListener listener = new();
+        listener.ConnectionRequestEvent += OnKnock;
+        listener.PeerDisconnectedEvent += (peer, _) => Forget(peer);
+        listener.NetworkReceiveEvent += (peer, packet, _) => OnReceive(peer, packet.GetRemainingBytesSpan());
+
+        bool v6 = address.AddressFamily == AddressFamily.InterNetworkV6;
+        transport = RelayProtocol.CreateTransport(listener);
+        transport.IPv6Enabled = v6;
+        transport.MaxPacketPerManualReceive = 1024;
+        if (!transport.StartInManualMode(v6 ? IPAddress.Loopback : address, v6 ? address : IPAddress.IPv6None, port))
+            throw new IOException($"cannot listen on {new IPEndPoint(address, port)}");
+        EndPoint = new IPEndPoint(address, transport.LocalPort);
+
+        thread = new Thread(Run) { Name = "Relay", IsBackground = true };
+        thread.Start();
+    }
+
+    public IPEndPoint EndPoint { get; }
+
+    double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Tells every guest that the relay is closing, and stops.</summary>
+    public void Dispose()
+    {
+        stopping = true;
+        thread.Join();
+    }
+
+    void Run()
+    {
+        double lastUpdate = Now;
+        double nextSweep = 0;
+        while (!stopping)
+        {
+            transport.PollEvents();
+            double now = Now;
+            transport.ManualUpdate((float)((now - lastUpdate) * 1000));
+            lastUpdate = now;
+            if (now >= nextSweep)
+            {
+                DropLaggards();
+                nextSweep = now + 1;
+            }
+            Thread.Sleep(guests.Count > 0 ? 1 : 15);
+        }
+        transport.Stop(sendDisconnectMessages: true);
+    }
+
+    void OnKnock(LiteConnectionRequest request)
+    {
+        string version;
+        try
+        {
+            WireReader hello = new(request.Data.GetRemainingBytesSpan());
+            if (hello.Int() != RelayProtocol.Revision)
+            {
+                request.RejectForce(Farewell(DisconnectCause.OtherRevision));
+                return;
+            }
+            version = hello.Text();
+            hello.End();
+        }
+        catch (WireException)
+        {
+            request.RejectForce();
+            return;
+        }
+
+        if (guests.Count >= MaxGuests)
+            request.RejectForce(Farewell(DisconnectCause.RelayFull));
+        else if (request.Accept() is { } peer)
+        {
+            guests[peer] = new Guest(peer, version);
+            peer.Send(message.Begin(RelayMessage.Welcome).Double(Now));
+        }
+    }
+
+    void OnReceive(LiteNetPeer peer, ReadOnlySpan<byte> bytes)
+    {
+        if (!guests.TryGetValue(peer, out Guest? guest))
+            return;
+        try
+        {
+            if (bytes.Length > RelayProtocol.MaxMessageBytes)
+                throw new WireException("a message is too long");
+            if (!guest.MaySend(bytes.Length, Now))
+                throw new WireException("too much traffic");
+            Answer(guest, new WireReader(bytes));
+        }
+        catch (WireException fault)
+        {
+            log($"dropped {peer.Address}: {fault.Message}");
+            Drop(guest, DisconnectCause.BadTraffic);
+        }
+    }
+
+    void DropLaggards()
+    {
+        foreach (Guest guest in guests.Values)
+            if (guest.Peer.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
+                Drop(guest, DisconnectCause.TimedOut);
+    }
+
+    void Drop(Guest guest, DisconnectCause cause)
+    {
+        Forget(guest.Peer);
+        transport.DisconnectPeer(guest.Peer, Farewell(cause));
+    }
+
+    void Forget(LiteNetPeer peer)
+    {
+        if (!guests.Remove(peer, out Guest? guest) || guest.Room is not { } room)
+            return;
+        room.Leave(guest, message);
+        if (room.IsEmpty)
+            rooms.Remove(room);
+    }
+
+    ReadOnlySpan<byte> Farewell(DisconnectCause cause) => message.Clear().Int((int)cause).Written;
+}
