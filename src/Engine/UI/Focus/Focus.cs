@@ -1,0 +1,163 @@
+namespace Skarnveil.Engine;
+
+/// <summary>
+/// Lets a pad or the keyboard work the buttons of the current screen. It runs before the game reads its actions and
+/// keeps every press that it uses to itself, so that no press does two things.
+/// </summary>
+public sealed class Focus : WorldSystem
+{
+    private readonly List<(SceneObject Scope, Button? Left)> trail = [];
+    private readonly FocusSearch search = new();
+    private SceneObject? scope;
+    private Button? current;
+    private TextInput? typing;
+    private bool steering = true;
+
+    /// <summary>The object beneath which buttons can be reached; null while the game wants every press for itself.</summary>
+    public static SceneObject? Scope
+    {
+        get => Instance.scope;
+        set => Instance.Enter(value);
+    }
+
+    public static Button? Current => Instance.current is { } button && button.Exists() ? button : null;
+
+    /// <summary>The button that wears the focus mark: none while the player points instead of steering.</summary>
+    public static Button? Marked => Steering && Current is { Usable: true } button ? button : null;
+
+    internal static bool Steering => Instance.steering && Instance.scope != null;
+
+    /// <summary>The field that has the keyboard.</summary>
+    internal static TextInput? Typing
+    {
+        get => Instance.typing;
+        set => (Instance.typing, Input.TextEntry) = (value, value != null);
+    }
+
+    private static Focus Instance => World.Current.System<Focus>();
+
+    public static void Select(Button? button) => Instance.MoveTo(button);
+
+    /// <summary>Presses a button as a tap would, and only if a tap could.</summary>
+    internal static void Press(Button button)
+    {
+        if (!button.Usable || IsShielded(button))
+            return;
+        if (button.Object.Get<Slider>() == null)
+        {
+            Pointers.Press(button.Object, true);
+            Pointers.Press(button.Object, false);
+        }
+        Pointers.Click(button.Object);
+    }
+
+    /// <summary>A pointer has landed: the keys carry on from there.</summary>
+    internal static void Touched(SceneObject? thing)
+    {
+        var focus = Instance;
+        focus.steering = false;
+        if (focus.typing != null && focus.typing.Object != thing)
+            Typing = null;
+        if (thing?.Get<Button>() is { Focus: not FocusRole.Never } button && focus.scope != null && thing.IsAtOrBeneath(focus.scope))
+            focus.current = button;
+    }
+
+    protected internal override void Run(FramePhase phase)
+    {
+        // The devices have been read by now, and the game has not yet looked at them.
+        if (phase != FramePhase.Answers)
+            return;
+        if (Input.MouseMoved)
+            steering = false;
+        if (typing != null)
+        {
+            typing.Edit();
+            return;
+        }
+        if (!scope.Exists())
+            return;
+        if (Current is not { Usable: true })
+            MoveTo(search.Among(scope).Opening());
+
+        var navigation = Input.Navigation;
+        if (navigation.Confirm)
+            Confirm();
+        else if (navigation.TabStep != 0)
+            PressShortcut(navigation.TabStep < 0 ? Shortcut.TabLeft : Shortcut.TabRight);
+        else if (navigation.Step != Vector2.Zero)
+            Step(navigation.Step);
+    }
+
+    // A fade or a popup that would swallow a tap swallows a key as well. An entry may be out of sight in its list.
+    private static bool IsShielded(Button button)
+    {
+        var view = button.Object.GetInParents<ScrollView>();
+        var layout = Layout.Of(view?.Object ?? button.Object);
+        var middle = Vector2.Transform(layout.Rect.Centre + (view?.Offset ?? Vector2.Zero), layout.ToCanvas);
+        return Pointers.HitAt(Canvas.ToScreen(middle)) is { } hit && Scope is { } scope && !hit.IsAtOrBeneath(scope);
+    }
+
+    /// <summary>Going back to a screen resumes where the player left it; going on to one starts it afresh.</summary>
+    private void Enter(SceneObject? next)
+    {
+        if (next == null || !scope.Exists())
+            trail.Clear();
+        else
+            trail.Add((scope, Current));
+        int earlier = trail.FindIndex(step => step.Scope == next);
+        var resumed = earlier < 0 ? null : trail[earlier].Left;
+        if (earlier >= 0)
+            trail.RemoveRange(earlier, trail.Count - earlier);
+        scope = next;
+        MoveTo(resumed.Exists() ? resumed : null);
+    }
+
+    private void Confirm()
+    {
+        if (Current is not { } button)
+            return;
+        steering = true;
+        Input.Navigation.TakeConfirm();
+        if (button.Object.Get<ListEntry>() is { IsChosen: true } && button.Object.GetInParents<ScrollView>()?.ConfirmLeadsTo is { Usable: true } next)
+            MoveTo(next);
+        else
+            Press(button);
+    }
+
+    private void Step(Vector2 direction)
+    {
+        steering = true;
+        if (direction.X != 0 && PressShortcut(direction.X < 0 ? Shortcut.Left : Shortcut.Right))
+            return;
+        if (direction.X != 0 && Current?.Object.Get<Slider>() is { } slider)
+        {
+            slider.Nudge(direction.X);
+            return;
+        }
+        var buttons = search.Among(scope);
+        if ((Current is { } from ? buttons.Next(from, direction) : buttons.Any()) is not { } next)
+            return;
+        MoveTo(next);
+        if (next.Object.Get<ListEntry>() is { IsChosen: false })
+            Press(next);
+    }
+
+    private bool PressShortcut(Shortcut shortcut)
+    {
+        if (search.Among(scope).WithShortcut(shortcut) is not { } button)
+            return false;
+        steering = true;
+        Press(button);
+        return true;
+    }
+
+    private void MoveTo(Button? button)
+    {
+        if (button == current)
+            return;
+        Pointers.Tell(Current?.Object, false, static (target, focused) => target.OnFocus(focused));
+        current = button;
+        Pointers.Tell(button?.Object, true, static (target, focused) => target.OnFocus(focused));
+        button?.Object.GetInParents<ScrollView>()?.Reveal(button.Object);
+    }
+}
