@@ -6,6 +6,9 @@ namespace Skarnveil.Engine;
 /// <param name="Shade">The brightness given by the buttons that it is part of.</param>
 public readonly record struct Shown(Component What, Layout Layout, Area Clip, float Alpha, float Shade) : IComparable<Shown>
 {
+    /// <summary>The sum of the depths of the panels that it is in.</summary>
+    public int Layer => Order.Layer;
+
     internal (int Layer, int Depth, int Sequence) Order { get; init; }
 
     public int CompareTo(Shown other) => Order.CompareTo(other.Order);

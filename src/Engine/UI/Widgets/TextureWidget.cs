@@ -1,7 +1,7 @@
 namespace Skarnveil.Engine;
 
 /// <summary>Draws a whole texture, for pictures that code loads by path.</summary>
-public sealed class Picture : Widget
+public sealed class TextureWidget : Widget
 {
     public Texture? Texture { get; set; }
 
