@@ -1,5 +1,5 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
+using GL = Silk.NET.OpenGL.GL;
 
 namespace Skarnveil.Desktop;
 
@@ -32,22 +32,29 @@ internal sealed class Atlas(GL gl, Action<GpuTexture> finishDrawing) : IDisposab
     /// <param name="texelsPerPixel">How much finer the texture is than the place it will be drawn in.</param>
     public Area? Picture(Texture texture, float texelsPerPixel)
     {
-        float shrink = Math.Max(texelsPerPixel * 1.1f, Math.Max(texture.Width, texture.Height) * 2f / (Size - ShelfStep));
+        float shrink = Math.Max(
+            texelsPerPixel * 1.1f,
+            Math.Max(texture.Width, texture.Height) * 2f / (Size - ShelfStep)
+        );
         var key = (texture.FilePath, Halvings: (int)Math.Clamp(MathF.Log2(shrink), 0, 6));
         if (pictures.TryGetValue(key, out var uv))
             return uv;
 
         using var image = SKImage.FromEncodedData(texture.FilePath);
-        return pictures[key] = image == null
-            ? null
-            : Shelve(image, Math.Max(image.Width >> key.Halvings, 1), Math.Max(image.Height >> key.Halvings, 1));
+        return pictures[key] =
+            image == null
+                ? null
+                : Shelve(image, Math.Max(image.Width >> key.Halvings, 1), Math.Max(image.Height >> key.Halvings, 1));
     }
 
     public Area Shape(SpriteShape shape)
     {
         if (shapes.TryGetValue(shape, out var uv))
             return uv;
-        using var sheet = SKImage.FromPixelCopy(new SKImageInfo(ShapeSheet.Size, ShapeSheet.Size, SKColorType.Alpha8), ShapeSheet.Texels);
+        using var sheet = SKImage.FromPixelCopy(
+            new SKImageInfo(ShapeSheet.Size, ShapeSheet.Size, SKColorType.Alpha8),
+            ShapeSheet.Texels
+        );
         var cell = ShapeSheet.Cell(shape) * ShapeSheet.Size;
         using var bitmap = Blank(ShapeSize + 2, ShapeSize + 2);
         using var canvas = new SKCanvas(bitmap);
@@ -55,7 +62,13 @@ internal sealed class Atlas(GL gl, Action<GpuTexture> finishDrawing) : IDisposab
 
         // The sheet's rows run upwards.
         canvas.Scale(1, -1, 0, bitmap.Height / 2f);
-        canvas.DrawImage(sheet, SKRect.Create(cell.X, cell.Y, cell.Z, cell.W), SKRect.Create(1, 1, ShapeSize, ShapeSize), new SKSamplingOptions(SKFilterMode.Linear), white);
+        canvas.DrawImage(
+            sheet,
+            SKRect.Create(cell.X, cell.Y, cell.Z, cell.W),
+            SKRect.Create(1, 1, ShapeSize, ShapeSize),
+            new SKSamplingOptions(SKFilterMode.Linear),
+            white
+        );
         return shapes[shape] = Shelve(bitmap);
     }
 
@@ -84,7 +97,10 @@ internal sealed class Atlas(GL gl, Action<GpuTexture> finishDrawing) : IDisposab
             StrokeJoin = SKStrokeJoin.Round,
         };
         canvas.DrawText(run, 1 - box.Left + key.Shift, 1 - box.Top, paint);
-        return glyphs[key] = new GlyphCell(Shelve(bitmap), new Area(new(box.Left, -box.Bottom), new(box.Right, -box.Top)));
+        return glyphs[key] = new GlyphCell(
+            Shelve(bitmap),
+            new Area(new(box.Left, -box.Bottom), new(box.Right, -box.Top))
+        );
     }
 
     public void Dispose() => Texture.Dispose();
@@ -125,7 +141,10 @@ internal sealed class Atlas(GL gl, Action<GpuTexture> finishDrawing) : IDisposab
         }
         shelves[height] = (spot.X + bitmap.Width, spot.Y);
         Texture.Write(spot.X, spot.Y, bitmap.Width, bitmap.Height, bitmap.GetPixelSpan());
-        return new Area(new Vector2(spot.X + 1, spot.Y + bitmap.Height - 1) / Size, new Vector2(spot.X + bitmap.Width - 1, spot.Y + 1) / Size);
+        return new Area(
+            new Vector2(spot.X + 1, spot.Y + bitmap.Height - 1) / Size,
+            new Vector2(spot.X + bitmap.Width - 1, spot.Y + 1) / Size
+        );
     }
 
     private void StartOver()

@@ -22,7 +22,10 @@ internal sealed class LabelDrawer(QuadBatch batch, Atlas atlas) : IDisposable
         }
         foreach (var glyph in block.Glyphs)
         {
-            var colour = glyph.Colour == Markup.Plain ? label.Colour : Colour.FromBytes(glyph.Colour >> 16, glyph.Colour >> 8 & 0xFF, glyph.Colour & 0xFF);
+            var colour =
+                glyph.Colour == Markup.Plain
+                    ? label.Colour
+                    : Colour.FromBytes(glyph.Colour >> 16, glyph.Colour >> 8 & 0xFF, glyph.Colour & 0xFF);
             batch.Tint(colour.Rgb * shown.Shade, shown.Alpha);
             Draw(glyph, block.FontSize, 0, toPixels);
         }
@@ -30,7 +33,11 @@ internal sealed class LabelDrawer(QuadBatch batch, Atlas atlas) : IDisposable
         {
             var middle = block.End + new Vector2(3, block.FontSize * Typesetter.CapHeight / 2);
             batch.Tint(label.Colour.Rgb, shown.Alpha);
-            batch.Quad(Area.Around(middle, new(2, block.FontSize)), Area.Around(atlas.Shape(SpriteShape.Disc).Centre, Vector2.Zero), toPixels);
+            batch.Quad(
+                Area.Around(middle, new(2, block.FontSize)),
+                Area.Around(atlas.Shape(SpriteShape.Disc).Centre, Vector2.Zero),
+                toPixels
+            );
         }
     }
 

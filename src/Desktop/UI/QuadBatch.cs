@@ -9,7 +9,13 @@ internal sealed class QuadBatch(GL gl) : IDisposable
     private const float ClipSoftness = 5;
 
     private readonly ShaderProgram shader = new(gl, "widgets.glsl");
-    private readonly VertexBuffer<Vertex> buffer = new(gl, VertexField.Float2, VertexField.Float2, VertexField.Float4, VertexField.Float4);
+    private readonly VertexBuffer<Vertex> buffer = new(
+        gl,
+        VertexField.Float2,
+        VertexField.Float2,
+        VertexField.Float4,
+        VertexField.Float4
+    );
     private readonly List<Vertex> vertices = [];
     private Vector4 colour;
     private Vector4 clip;
@@ -20,7 +26,8 @@ internal sealed class QuadBatch(GL gl) : IDisposable
     public void ClipTo(Area pixels) => clip = new Vector4(pixels.Min, pixels.Max.X, pixels.Max.Y);
 
     /// <summary>Sets the colour of what follows. A glow hides nothing, so it simply adds to the picture.</summary>
-    public void Tint(Vector3 rgb, float alpha, bool glows = false) => colour = new Vector4(rgb * alpha, glows ? 0 : alpha);
+    public void Tint(Vector3 rgb, float alpha, bool glows = false) =>
+        colour = new Vector4(rgb * alpha, glows ? 0 : alpha);
 
     public void Corner(Vector2 pixel, Vector2 uv) => vertices.Add(new Vertex(pixel, uv, colour, clip));
 

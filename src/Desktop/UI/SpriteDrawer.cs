@@ -18,7 +18,10 @@ internal sealed class SpriteDrawer(QuadBatch batch, Atlas atlas)
             return;
         var drawnAs = art.Border == Vector4.Zero ? rect.Size : art.Size;
         var texelsPerUnit = new Vector2(art.Texture.Width, art.Texture.Height) / drawnAs;
-        if (atlas.Picture(art.Texture, Math.Min(texelsPerUnit.X, texelsPerUnit.Y) / toPixels.Magnification()) is not { } uv)
+        if (
+            atlas.Picture(art.Texture, Math.Min(texelsPerUnit.X, texelsPerUnit.Y) / toPixels.Magnification())
+            is not { } uv
+        )
             return;
         if (fill == FillDirection.Clockwise && amount < 1)
             Sweep(rect, uv, toPixels, amount);
@@ -53,9 +56,16 @@ internal sealed class SpriteDrawer(QuadBatch batch, Atlas atlas)
             if (part.IsEmpty)
                 continue;
             var wholeUv = new Area(new(uvs[x].X, uvs[y].Y), new(uvs[x + 1].X, uvs[y + 1].Y));
-            var partUv = new Area(wholeUv.At((part.Min - whole.Min) / whole.Size), wholeUv.At((part.Max - whole.Min) / whole.Size));
+            var partUv = new Area(
+                wholeUv.At((part.Min - whole.Min) / whole.Size),
+                wholeUv.At((part.Max - whole.Min) / whole.Size)
+            );
             if (toPixels.IsUpright())
-                batch.Quad(OnWholePixels(part.Transformed(toPixels), thin: art.Border == Vector4.Zero), partUv, Matrix3x2.Identity);
+                batch.Quad(
+                    OnWholePixels(part.Transformed(toPixels), thin: art.Border == Vector4.Zero),
+                    partUv,
+                    Matrix3x2.Identity
+                );
             else
                 batch.Quad(part, partUv, toPixels);
         }
@@ -73,7 +83,9 @@ internal sealed class SpriteDrawer(QuadBatch batch, Atlas atlas)
     {
         const float Eighth = 1 / 8f;
         for (float turn = 0; turn < amount; turn += Eighth)
-            foreach (var share in (ReadOnlySpan<Vector2>)[new(0.5f), OnRim(turn), OnRim(Math.Min(turn + Eighth, amount))])
+            foreach (
+                var share in (ReadOnlySpan<Vector2>)[new(0.5f), OnRim(turn), OnRim(Math.Min(turn + Eighth, amount))]
+            )
                 batch.Corner(Vector2.Transform(rect.At(share), toPixels), uv.At(share));
     }
 

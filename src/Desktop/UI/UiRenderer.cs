@@ -27,7 +27,8 @@ public sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
-        var toWindow = Matrix3x2.CreateScale(Canvas.PixelsPerUnit) * Matrix3x2.CreateTranslation(Canvas.ToScreen(Vector2.Zero));
+        var toWindow =
+            Matrix3x2.CreateScale(Canvas.PixelsPerUnit) * Matrix3x2.CreateTranslation(Canvas.ToScreen(Vector2.Zero));
         var marked = Focus.Marked?.Object;
         Shown? toMark = null;
         var everything = Canvas.Arrange();
@@ -95,7 +96,10 @@ public sealed class UiRenderer : IDisposable
         foreach (ref readonly var particle in effect.Particles)
         {
             var colour = effect.ColourOf(particle);
-            float angle = effect.Facing == ParticleFacing.Velocity ? MathF.Atan2(-particle.Velocity.X, particle.Velocity.Y) : particle.Angle;
+            float angle =
+                effect.Facing == ParticleFacing.Velocity
+                    ? MathF.Atan2(-particle.Velocity.X, particle.Velocity.Y)
+                    : particle.Angle;
             var place = Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(particle.Position.AsVector2());
             batch.Tint(colour.Rgb, colour.A * alpha, effect.Additive);
             batch.Quad(Area.Around(Vector2.Zero, effect.SizeOf(particle)), uv, place * toPixels);
@@ -104,7 +108,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawMark(in Shown button, in Matrix3x2 toWindow)
     {
-        if ((markArt ??= SpriteArt.Find(MarkSprite)) == null)
+        if ((markArt ??= SpriteArt.Find(MarkSprite)) is not { } art)
             return;
         var area = button.Layout.OnCanvas.Grown(new Vector2(MarkMargin));
         if (mark.Scope == Focus.Scope)
@@ -115,6 +119,6 @@ public sealed class UiRenderer : IDisposable
         mark = (Focus.Scope, area);
         batch.ClipTo(button.Clip.Grown(new Vector2(MarkMargin)).Transformed(toWindow));
         batch.Tint(Vector3.One, button.Alpha * (0.85f + 0.15f * MathF.Sin(Clock.RealNow * 5)));
-        sprites.Draw(markArt, area, toWindow);
+        sprites.Draw(art, area, toWindow);
     }
 }

@@ -29,7 +29,8 @@ public readonly record struct Area(Vector2 Min, Vector2 Max)
     public Area Transformed(Matrix3x2 by)
     {
         var half = Size / 2;
-        var reach = Vector2.Abs(new Vector2(by.M11, by.M12) * half.X) + Vector2.Abs(new Vector2(by.M21, by.M22) * half.Y);
+        var reach =
+            Vector2.Abs(new Vector2(by.M11, by.M12) * half.X) + Vector2.Abs(new Vector2(by.M21, by.M22) * half.Y);
         return Around(Vector2.Transform(Centre, by), reach * 2);
     }
 }

@@ -62,7 +62,10 @@ public sealed class Canvas : WorldSystem
             if (widget.Enabled)
                 shown.Add(here);
             if (widget is Panel { Clips: true })
-                here = here with { Clip = here.Clip.Intersect(widget.Window(here.Layout.Rect).Transformed(here.Layout.ToCanvas)) };
+                here = here with
+                {
+                    Clip = here.Clip.Intersect(widget.Window(here.Layout.Rect).Transformed(here.Layout.ToCanvas)),
+                };
         }
         else if (thing.Get<ParticleEmitter>() is { Overlay: true } effect)
         {

@@ -9,7 +9,8 @@ public readonly record struct Layout(Area Rect, Matrix3x2 ToCanvas)
     public Area OnCanvas => Rect.Transformed(ToCanvas);
 
     /// <summary>Works the layout out from the top; the object need not be shown.</summary>
-    public static Layout Of(SceneObject? thing) => thing == null ? Root : Of(thing.Parent).Place(thing, thing.Get<Widget>());
+    public static Layout Of(SceneObject? thing) =>
+        thing == null ? Root : Of(thing.Parent).Place(thing, thing.Get<Widget>());
 
     /// <summary>A point of the canvas as seen from the object's origin.</summary>
     public Vector2 FromCanvas(Vector2 point) =>

@@ -56,4 +56,11 @@ internal sealed class SpriteLayer : IAfterReading
 
 /// <summary>Words as a shape, centred on a point of their baseline.</summary>
 /// <param name="Spacing">Extra room between letters, in ems.</param>
-internal sealed record Lettering(string Words, Vector2 At, float Size, string Family = "Noto Serif", bool Bold = false, float Spacing = 0);
+internal sealed record Lettering(
+    string Words,
+    Vector2 At,
+    float Size,
+    string Family = "Noto Serif",
+    bool Bold = false,
+    float Spacing = 0
+);

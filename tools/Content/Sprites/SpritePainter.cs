@@ -45,7 +45,12 @@ internal sealed class SpritePainter(DataMap paints)
             Draw(canvas, shape, layer, SKPaintStyle.Stroke, layer.Stroke);
     }
 
-    private static SKPaint Brush(SKColor colour, float blur = 0, SKPaintStyle style = SKPaintStyle.Fill, float width = 0) =>
+    private static SKPaint Brush(
+        SKColor colour,
+        float blur = 0,
+        SKPaintStyle style = SKPaintStyle.Fill,
+        float width = 0
+    ) =>
         new()
         {
             IsAntialias = true,
@@ -69,7 +74,13 @@ internal sealed class SpritePainter(DataMap paints)
     /// <summary>Lights the edges that face the top left and darkens those that face away.</summary>
     private static void Emboss(SKCanvas canvas, SKPath shape, float depth)
     {
-        foreach (var (shift, colour) in new[] { (-1.4f * depth, SKColors.Black.WithAlpha(115)), (depth, SKColors.White.WithAlpha(150)) })
+        foreach (
+            var (shift, colour) in new[]
+            {
+                (-1.4f * depth, SKColors.Black.WithAlpha(115)),
+                (depth, SKColors.White.WithAlpha(150)),
+            }
+        )
         {
             using var moved = new SKPath(shape);
             moved.Transform(SKMatrix.CreateTranslation(shift * 0.7f, shift));
@@ -96,9 +107,24 @@ internal sealed class SpritePainter(DataMap paints)
         if (colours.Length > 1)
             brush.Shader = layer.Run switch
             {
-                GradientRun.Out => SKShader.CreateRadialGradient(new(box.MidX, box.MidY), Math.Max(box.Width, box.Height) / 2, colours, SKShaderTileMode.Clamp),
-                GradientRun.Right => SKShader.CreateLinearGradient(new(box.Left, 0), new(box.Right, 0), colours, SKShaderTileMode.Clamp),
-                _ => SKShader.CreateLinearGradient(new(0, box.Top), new(0, box.Bottom), colours, SKShaderTileMode.Clamp),
+                GradientRun.Out => SKShader.CreateRadialGradient(
+                    new(box.MidX, box.MidY),
+                    Math.Max(box.Width, box.Height) / 2,
+                    colours,
+                    SKShaderTileMode.Clamp
+                ),
+                GradientRun.Right => SKShader.CreateLinearGradient(
+                    new(box.Left, 0),
+                    new(box.Right, 0),
+                    colours,
+                    SKShaderTileMode.Clamp
+                ),
+                _ => SKShader.CreateLinearGradient(
+                    new(0, box.Top),
+                    new(0, box.Bottom),
+                    colours,
+                    SKShaderTileMode.Clamp
+                ),
             };
         canvas.DrawPath(shape, brush);
     }

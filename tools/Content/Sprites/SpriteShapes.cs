@@ -13,14 +13,20 @@ internal static class SpriteShapes
         for (int turn = 0; turn < layer.Turns; turn++)
             copies.Add(SKMatrix.CreateRotationDegrees(360f * turn / layer.Turns, centre.X, centre.Y));
         if (layer.Mirror is MirrorAxis.X or MirrorAxis.Both)
-            copies.AddRange([.. copies.Select(copy => copy.PostConcat(SKMatrix.CreateScale(-1, 1, centre.X, centre.Y)))]);
+            copies.AddRange([
+                .. copies.Select(copy => copy.PostConcat(SKMatrix.CreateScale(-1, 1, centre.X, centre.Y))),
+            ]);
         if (layer.Mirror is MirrorAxis.Y or MirrorAxis.Both)
-            copies.AddRange([.. copies.Select(copy => copy.PostConcat(SKMatrix.CreateScale(1, -1, centre.X, centre.Y)))]);
+            copies.AddRange([
+                .. copies.Select(copy => copy.PostConcat(SKMatrix.CreateScale(1, -1, centre.X, centre.Y))),
+            ]);
 
         var parts = copies.Select(copy => Transformed(Single(layer), copy));
 
         // Filled halves are welded, or a seam would show in the relief and the outline; open strokes must stay open.
-        return layer.Fill == null ? Together(parts) : parts.Aggregate((whole, part) => whole.Op(part, SKPathOp.Union) ?? whole);
+        return layer.Fill == null
+            ? Together(parts)
+            : parts.Aggregate((whole, part) => whole.Op(part, SKPathOp.Union) ?? whole);
     }
 
     private static SKPath Single(SpriteLayer layer)
@@ -65,7 +71,11 @@ internal static class SpriteShapes
     private static SKPath Letters(Lettering text)
     {
         var style = text.Bold ? SKFontStyle.Bold : SKFontStyle.Normal;
-        using var font = new SKFont(SKTypeface.FromFamilyName(text.Family, style), text.Size) { LinearMetrics = true, Subpixel = true };
+        using var font = new SKFont(SKTypeface.FromFamilyName(text.Family, style), text.Size)
+        {
+            LinearMetrics = true,
+            Subpixel = true,
+        };
         if (!font.ContainsGlyphs(text.Words) && SKFontManager.Default.MatchCharacter(text.Words[0]) is { } other)
             font.Typeface = other;
 

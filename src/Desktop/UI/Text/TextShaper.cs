@@ -58,7 +58,9 @@ internal sealed class TextShaper : IDisposable
         for (int i = 0; i < infos.Length; i++)
         {
             var offset = new Vector2(places[i].XOffset, places[i].YOffset) / Em;
-            glyphs.Add(new(typeface, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, places[i].XAdvance / Em, offset));
+            glyphs.Add(
+                new(typeface, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, places[i].XAdvance / Em, offset)
+            );
         }
     }
 }

@@ -40,7 +40,16 @@ public sealed class Typesetter : IDisposable
     public TextBlock Set(Label label, Vector2 room)
     {
         var style = new TextStyle(label.Face, label.Bold, label.Font, Canvas.Language);
-        var order = new Order(label.Text, label.Markup, style, label.FontSize, label.Spacing, label.Wraps, label.Align, room);
+        var order = new Order(
+            label.Text,
+            label.Markup,
+            style,
+            label.FontSize,
+            label.Spacing,
+            label.Wraps,
+            label.Align,
+            room
+        );
         var block = blocks.GetOrCreateValue(label);
         if (block.Source != order)
         {

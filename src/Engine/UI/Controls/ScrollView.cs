@@ -44,7 +44,8 @@ public sealed class ScrollView : Component
         }
     }
 
-    private Panel Panel => Object.Get<Panel>() ?? throw new InvalidOperationException($"{Object.Name} has no panel to scroll.");
+    private Panel Panel =>
+        Object.Get<Panel>() ?? throw new InvalidOperationException($"{Object.Name} has no panel to scroll.");
 
     private Vector2 Freedom => new((Moves & Axes.Horizontal) != 0 ? 1 : 0, (Moves & Axes.Vertical) != 0 ? 1 : 0);
 
@@ -62,7 +63,10 @@ public sealed class ScrollView : Component
 
     /// <param name="notches">Positive goes towards the start.</param>
     public void Scroll(float notches) =>
-        GlideTo((destination ?? Offset) + (Moves == Axes.Horizontal ? -Vector2.UnitX : Vector2.UnitY) * notches * UnitsPerNotch);
+        GlideTo(
+            (destination ?? Offset)
+                + (Moves == Axes.Horizontal ? -Vector2.UnitX : Vector2.UnitY) * notches * UnitsPerNotch
+        );
 
     /// <summary>Eases back from beyond the ends, along the given axes only.</summary>
     public void Restrain(Axes along)
@@ -80,7 +84,9 @@ public sealed class ScrollView : Component
         var layout = Panel.Layout;
         var area = Layout.Of(thing).OnCanvas;
         var wanted = new Area(layout.FromCanvas(area.Min), layout.FromCanvas(area.Max)).Grown(new Vector2(Padding));
-        GlideTo(Vector2.Min(Vector2.Max(destination ?? Offset, wanted.Max - layout.Rect.Max), wanted.Min - layout.Rect.Min));
+        GlideTo(
+            Vector2.Min(Vector2.Max(destination ?? Offset, wanted.Max - layout.Rect.Max), wanted.Min - layout.Rect.Min)
+        );
     }
 
     internal void JumpTo(Vector2 offset)

@@ -86,7 +86,9 @@ public sealed class TextInput : Component, IPointerTarget
         else if (step.X > 0 || (step.Y != 0 && Typed == ""))
             Append(wheel[..1]);
         else if (step.Y != 0)
-            Value = Typed[..^1] + wheel[(Math.Max(wheel.IndexOf(Typed[^1]), 0) + (int)step.Y + wheel.Length) % wheel.Length];
+            Value =
+                Typed[..^1]
+                + wheel[(Math.Max(wheel.IndexOf(Typed[^1]), 0) + (int)step.Y + wheel.Length) % wheel.Length];
     }
 
     private void Append(string character)

@@ -58,7 +58,11 @@ public sealed class Focus : WorldSystem
         focus.steering = false;
         if (focus.typing != null && focus.typing.Object != thing)
             Typing = null;
-        if (thing?.Get<Button>() is { Focus: not FocusRole.Never } button && focus.scope != null && thing.IsAtOrBeneath(focus.scope))
+        if (
+            thing?.Get<Button>() is { Focus: not FocusRole.Never } button
+            && focus.scope != null
+            && thing.IsAtOrBeneath(focus.scope)
+        )
             focus.current = button;
     }
 
@@ -118,7 +122,10 @@ public sealed class Focus : WorldSystem
             return;
         steering = true;
         Input.Navigation.TakeConfirm();
-        if (button.Object.Get<ListEntry>() is { IsChosen: true } && button.Object.GetInParents<ScrollView>()?.ConfirmLeadsTo is { Usable: true } next)
+        if (
+            button.Object.Get<ListEntry>() is { IsChosen: true }
+            && button.Object.GetInParents<ScrollView>()?.ConfirmLeadsTo is { Usable: true } next
+        )
             MoveTo(next);
         else
             Press(button);

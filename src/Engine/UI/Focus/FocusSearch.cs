@@ -19,7 +19,11 @@ internal sealed class FocusSearch
         wantsFocus = false;
         foreach (ref readonly var shown in Canvas.Arrange())
         {
-            if (scope == null || shown.What.Object.Get<Button>() is not { } button || !button.Object.IsAtOrBeneath(scope))
+            if (
+                scope == null
+                || shown.What.Object.Get<Button>() is not { } button
+                || !button.Object.IsAtOrBeneath(scope)
+            )
                 continue;
             wantsFocus |= button.Focus == FocusRole.First;
             if (!button.Usable)

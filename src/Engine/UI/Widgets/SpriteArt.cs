@@ -23,6 +23,9 @@ public sealed class SpriteMetrics : Resource
 {
     public const string Extension = ".sprite";
 
-    public Vector2 Size { get; set; }
+    /// <summary>The size of a sprite that names none.</summary>
+    public static readonly Vector2 IconSize = new(64);
+
+    public Vector2 Size { get; set; } = IconSize;
     public Vector4 Border { get; set; }
 }
