@@ -1,0 +1,32 @@
+using static KV2.ComboMark;
+using static KV2.Command;
+
+namespace KV2;
+
+/// <summary>An axe in each hand.</summary>
+public sealed class HandAxePlayerAnimation : PlayerAnimation
+{
+    static readonly AttackState[] Attacks =
+    [
+        new("Evade_Attack_S", Window: 0.9f, CancelFrom: 0.8f),
+        new("Evade_Attack_F", Window: 0.9f, CancelFrom: 0.9f),
+        new("Evade_Attack_B", Window: 0.9f, CancelFrom: 0.9f),
+        new("Attack_01_1", Window: 0.2f, CancelFrom: 0.46f, Warns: true, Mark: Start(Attack1)),
+        new("Attack_01_2", Window: 0.2f, CancelFrom: 0.51f, Mark: Mid(Attack1)),
+        new("Attack_01_3", Window: 0.2f, CancelFrom: 0.5f, Mark: Mid(Attack1)),
+        new("Attack_01_4", CancelFrom: 0.49f, Mark: End(Attack1), ClosesOnExit: false),
+        new("Attack_01_5", CancelFrom: 0.53f, Mark: End(Attack2)),
+        new("Attack_02_1", Window: 0.2f, CancelFrom: 0.42f, Warns: true, Mark: Start(Attack2)),
+        new("Attack_02_2", Window: 0.2f, CancelFrom: 0.48f, Mark: Mid(Attack2)),
+        new("Attack_02_3", CancelFrom: 0.63f, Mark: End(Attack2)),
+        new("Attack_02_4", CancelFrom: 0.6f, Mark: End(Attack1)),
+    ];
+
+    protected override void SetLocalAnimator()
+    {
+        base.SetLocalAnimator();
+        RegisterAttacks(Attacks, onEntered: OnTransitionIn);
+    }
+
+    protected override void SetAttackCombo() => RegisterMarks(Attacks);
+}
