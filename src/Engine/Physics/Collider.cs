@@ -1,0 +1,107 @@
+namespace Skarnveil.Engine;
+
+/// <summary>A volume that blocks and is found by queries or, as a trigger, reports what is inside it.</summary>
+public abstract class Collider : Component
+{
+    private Matrix4x4 pose;
+    private bool shapeChanged = true;
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The middle of the volume in its object's space.</summary>
+    public Vector3 Centre
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
+
+    /// <summary>The box around the volume in the world, also while the collider is switched off.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Refresh();
+            return new Bounds((Extent.Min + Extent.Max) / 2, (Extent.Max - Extent.Min) / 2);
+        }
+    }
+
+    internal ColliderPart[] Parts { get; private set; } = [];
+
+    internal Extent Extent { get; private set; }
+
+    /// <summary>When the collider was first switched on. Queries answer in this order.</summary>
+    internal int Serial { get; set; }
+
+    internal ColliderState State { get; set; }
+
+    /// <summary>Set by any movement, and cleared by each physics step.</summary>
+    internal bool Stirred { get; set; }
+
+    internal List<Collider>? Ignored { get; set; }
+
+    internal TriggerContacts? Contacts { get; set; }
+
+    /// <summary>Whether the collider may be filed with the scenery once it has kept still.</summary>
+    internal virtual bool CanSettle => !IsTrigger;
+
+    private protected virtual int PartCount => 1;
+
+    /// <summary>Whether two colliders block or report each other, by their layers and the pairs told to ignore.</summary>
+    internal bool Meets(Collider other) =>
+        other != this && (Layers.Met(Object.Layer) & (1 << other.Object.Layer)) != 0 && Ignored?.Contains(other) != true;
+
+    /// <summary>Brings the parts up to date with the object's placement.</summary>
+    internal void Refresh()
+    {
+        var matrix = Placement.ToWorld;
+        if (!shapeChanged && matrix == pose)
+            return;
+
+        (pose, shapeChanged, Stirred) = (matrix, false, true);
+        if (State == ColliderState.Settled)
+            Physics.System.Unsettle(this);
+        if (Parts.Length != PartCount)
+            MakeParts();
+        Extent = Extent.Around(Vector3.Transform(Centre, pose), Vector3.Zero);
+        foreach (var part in Parts)
+        {
+            part.Shape = ShapeOf(part.Index, pose);
+            Extent = part.Index == 0 ? part.Extent : Extent.Join(part.Extent);
+        }
+    }
+
+    protected override void OnEnabled() => Physics.System.Add(this);
+
+    protected override void OnDisabled() => Physics.System.Remove(this);
+
+    protected override void OnDestroyed()
+    {
+        while (Ignored is [.., var other])
+            Physics.SetIgnored(this, other, false);
+    }
+
+    private protected abstract ConvexShape ShapeOf(int part, in Matrix4x4 toWorld);
+
+    private protected void Reshape<T>(ref T setting, T value)
+    {
+        (setting, shapeChanged) = (value, true);
+        if (State == ColliderState.Settled)
+            Physics.System.Unsettle(this);
+    }
+
+    private protected static Vector3 ScaleOf(in Matrix4x4 toWorld) =>
+        new(toWorld.X.AsVector3().Length(), toWorld.Y.AsVector3().Length(), toWorld.Z.AsVector3().Length());
+
+    private void MakeParts() => Parts = [.. Enumerable.Range(0, PartCount).Select(index => new ColliderPart(this, index))];
+}
+
+internal enum ColliderState
+{
+    Off,
+
+    /// <summary>New or moving: every query looks at where it is now.</summary>
+    Restless,
+
+    /// <summary>Still: found through the tree.</summary>
+    Settled,
+}

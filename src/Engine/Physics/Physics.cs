@@ -1,0 +1,79 @@
+namespace Skarnveil.Engine;
+
+/// <summary>Questions about the solid colliders that are switched on. Triggers are never among the answers.</summary>
+public static class Physics
+{
+    public static Vector3 Gravity => new(0, -9.81f, 0);
+
+    internal static PhysicsSystem System => World.Current.System<PhysicsSystem>();
+
+    /// <summary>The first collider on the given layers that a ray enters. One that holds the origin is passed over.</summary>
+    public static bool Ray(Vector3 origin, Vector3 direction, float length, int layers, out CastHit hit)
+    {
+        hit = default;
+        direction = direction.Normalised();
+        foreach (var part in System.Gather(new Extent(origin, origin).Swept(direction * length), layers))
+        {
+            if (part.Shape.Ray(origin, direction, length, out var distance, out var normal))
+                (hit, length) = (new CastHit(part.Collider, origin + direction * distance, normal, distance), distance);
+        }
+        return hit.Collider is not null;
+    }
+
+    /// <summary>The first collider on the given layers that stops a travelling sphere.</summary>
+    public static bool SweepSphere(Vector3 origin, float radius, Vector3 direction, float length, int layers, out CastHit hit)
+    {
+        var sphere = ConvexShape.Sphere(origin, radius);
+        direction = direction.Normalised();
+        return Sweep(sphere, direction, length, System.Gather(sphere.Extent.Swept(direction * length), layers), out hit);
+    }
+
+    /// <summary>Fills a list with the colliders on the given layers that a sphere touches, oldest first.</summary>
+    public static void Overlap(Vector3 centre, float radius, int layers, List<Collider> found)
+    {
+        found.Clear();
+        var sphere = ConvexShape.Sphere(centre, radius);
+        foreach (var part in System.Gather(sphere.Extent, layers))
+        {
+            if ((found.Count == 0 || found[^1] != part.Collider) && sphere.Touches(part.Shape))
+                found.Add(part.Collider);
+        }
+    }
+
+    /// <summary>Whether a sphere touches any collider on the given layers.</summary>
+    public static bool Touches(Vector3 centre, float radius, int layers)
+    {
+        var sphere = ConvexShape.Sphere(centre, radius);
+        foreach (var part in System.Gather(sphere.Extent, layers))
+        {
+            if (sphere.Touches(part.Shape))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lets two colliders pass through each other, or not, until told otherwise.</summary>
+    public static void SetIgnored(Collider first, Collider second, bool ignored)
+    {
+        first.Ignored?.Remove(second);
+        second.Ignored?.Remove(first);
+        if (!ignored)
+            return;
+        (first.Ignored ??= []).Add(second);
+        (second.Ignored ??= []).Add(first);
+    }
+
+    internal static bool Sweep(in ConvexShape shape, Vector3 direction, float length, List<ColliderPart> parts, out CastHit hit, bool passesMovers = false)
+    {
+        hit = default;
+        var corridor = shape.Extent.Swept(direction * length).Grown(ConvexShape.Tolerance);
+        foreach (var part in parts)
+        {
+            if (!part.Extent.Meets(corridor) || (passesMovers && part.Collider is CharacterMover))
+                continue;
+            if (shape.Sweep(direction, length, part.Shape, out var distance, out var normal, out var point))
+                (hit, length) = (new CastHit(part.Collider, point, normal, distance), distance);
+        }
+        return hit.Collider is not null;
+    }
+}

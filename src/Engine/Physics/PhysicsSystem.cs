@@ -1,0 +1,132 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Skarnveil.Engine;
+
+/// <summary>
+/// Knows where every collider is. The thousands that keep still sit in a tree; the few that move are looked at
+/// afresh by each query, so a position written a moment ago already counts.
+/// </summary>
+internal sealed class PhysicsSystem : WorldSystem
+{
+    // Pairs are found by querying, so the tree is told to keep none.
+    private readonly DynamicTree tree = new(static (_, _) => false);
+    private readonly List<Collider> restless = [];
+    private readonly List<Collider> settled = [];
+    private readonly List<Collider> triggers = [];
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
+    private readonly List<ColliderPart> gathered = new(64);
+    private int serials;
+
+    /// <summary>Raised when a collider is switched on or off.</summary>
+    public event Action<Collider>? Switched;
+
+    public IEnumerable<Collider> All => settled.Concat(restless);
+
+    public void Add(Collider collider)
+    {
+        if (collider.Serial == 0)
+            collider.Serial = ++serials;
+        (collider.State, collider.Stirred) = (ColliderState.Restless, true);
+        restless.Add(collider);
+        Switched?.Invoke(collider);
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.State == ColliderState.Settled)
+            Unsettle(collider);
+        restless.Remove(collider);
+        collider.State = ColliderState.Off;
+        collider.Contacts?.Forget();
+        Switched?.Invoke(collider);
+    }
+
+    public void Unsettle(Collider collider)
+    {
+        foreach (var part in collider.Parts)
+            tree.RemoveProxy(part);
+        settled.Remove(collider);
+        restless.Add(collider);
+        collider.State = ColliderState.Restless;
+    }
+
+    /// <summary>The solid parts on the given layers near a region, oldest first. The next query reuses the list.</summary>
+    public List<ColliderPart> Gather(Extent region, int layers, Collider? asker = null)
+    {
+        Gather(region, layers, gathered, asker);
+        return gathered;
+    }
+
+    public void Gather(Extent region, int layers, List<ColliderPart> found, Collider? asker = null)
+    {
+        found.Clear();
+        region = region.Grown(ConvexShape.Tolerance);
+        candidates.Clear();
+        tree.Query(candidates, new JBoundingBox(region.Min, region.Max));
+        foreach (var candidate in candidates)
+        {
+            var part = (ColliderPart)candidate;
+            if (Wanted(part.Collider))
+                found.Add(part);
+        }
+        foreach (var collider in restless)
+        {
+            if (!Wanted(collider))
+                continue;
+            collider.Refresh();
+            if (!collider.Extent.Meets(region))
+                continue;
+            foreach (var part in collider.Parts)
+            {
+                if (part.Extent.Meets(region))
+                    found.Add(part);
+            }
+        }
+        found.Sort(static (a, b) => a.Collider == b.Collider ? a.Index - b.Index : a.Collider.Serial - b.Collider.Serial);
+
+        bool Wanted(Collider collider) =>
+            (layers & (1 << collider.Object.Layer)) != 0 && !collider.IsTrigger && asker?.Meets(collider) != false;
+    }
+
+    protected override void Run(FramePhase phase)
+    {
+        for (var i = settled.Count - 1; i >= 0; i--)
+        {
+            if (settled[i].CanSettle)
+                settled[i].Refresh();
+            else
+                Unsettle(settled[i]);
+        }
+
+        triggers.Clear();
+        var kept = 0;
+        for (var i = 0; i < restless.Count; i++)
+        {
+            var collider = restless[i];
+            collider.Refresh();
+            if (collider.IsTrigger)
+                triggers.Add(collider);
+            if (collider.Stirred || !collider.CanSettle)
+                restless[kept++] = collider;
+            else
+                Settle(collider);
+            collider.Stirred = false;
+        }
+        restless.RemoveRange(kept, restless.Count - kept);
+
+        foreach (var trigger in triggers)
+        {
+            if (trigger.State != ColliderState.Off)
+                (trigger.Contacts ??= new TriggerContacts(trigger)).Step(this);
+        }
+    }
+
+    private void Settle(Collider collider)
+    {
+        foreach (var part in collider.Parts)
+            tree.AddProxy(part, active: false);
+        settled.Add(collider);
+        collider.State = ColliderState.Settled;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Skarnveil.Engine;
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = 0.5f;
+
+    private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
+    {
+        var scale = ScaleOf(toWorld);
+        return ConvexShape.Sphere(Vector3.Transform(Centre, toWorld), Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+    }
+}
