@@ -94,7 +94,11 @@ public sealed class NavigationAgent : Component
 
         var grid = finder.Grid;
         var room = grid.RoomFor(Radius);
-        var wanted = Steer(position, IsStopped ? Vector3.Zero : Heading(grid, position, room, seconds), out var parting);
+        var wanted = Steer(
+            position,
+            IsStopped ? Vector3.Zero : Heading(grid, position, room, seconds),
+            out var parting
+        );
         Velocity = Vectors.MoveTowards(Velocity, wanted, Acceleration * seconds);
 
         var stride = (Velocity + parting) * seconds;
@@ -105,7 +109,7 @@ public sealed class NavigationAgent : Component
         }
         // Whoever else turned the object this frame knows better which way it should face.
         if (HasPath && Placement.Rotation == facing && Velocity.LengthSquared() > 0.01f)
-            Placement.Rotation = Rotations.RotateTowards(facing, Rotations.Look(Velocity), TurnSpeed * seconds);
+            Placement.Rotation = Rotations.TurnTowards(facing, Rotations.Look(Velocity), TurnSpeed * seconds);
         (footing, facing) = (position, Placement.Rotation);
     }
 
@@ -158,7 +162,7 @@ public sealed class NavigationAgent : Component
         if (toGo <= ConvexShape.Tolerance)
             return Vector3.Zero;
         var pace = MathF.Min(Speed, MathF.Min(MathF.Sqrt(Acceleration * toGo), toGo / seconds));
-        return ((path.Points[nextCorner] - position) with { Y = 0 }).Normalised() * pace;
+        return (path.Points[nextCorner] - position).Flat().Normalized() * pace;
     }
 
     /// <summary>Bends a velocity round the bodies ahead, and works out the push away from any that it stands inside.</summary>
@@ -168,23 +172,32 @@ public sealed class NavigationAgent : Component
         if (mover is null)
             return wanted;
 
-        var (pace, heading) = (wanted.Length(), wanted.Normalised());
+        var (pace, heading) = (wanted.Length(), wanted.Normalized());
         var right = Vector3.Cross(Vector3.UnitY, heading);
         var swerve = 0f;
         var lookAhead = pace > 0 ? MathF.Min(Foresight + Radius, RemainingDistance) : 0;
-        var region = Extent.Around(position + Vector3.UnitY * Height / 2, new Vector3(Radius + lookAhead, Height / 2, Radius + lookAhead));
+        var region = new Bounds(
+            position + Vector3.UnitY * Height / 2,
+            new Vector3(Radius + lookAhead, Height / 2, Radius + lookAhead)
+        );
         foreach (var part in Physics.System.Gather(region, ~Navigation.System.SceneryLayers, mover))
         {
-            var girth = (part.Extent.Max - part.Extent.Min) / 2;
+            var girth = part.Extent.Extents;
             var reach = MathF.Max(girth.X, girth.Z);
             if (reach > WidestObstacle)
                 continue;
             reach += Radius;
 
-            var offset = (part.Shape.Centre - position) with { Y = 0 };
+            var offset = (part.Shape.Centre - position).Flat();
             var distance = offset.Length();
             if (part.Collider is CharacterMover && distance < reach - 0.02f)
-                parting -= PartingSpeed * (distance > 0.01f ? offset / distance : Vector3.UnitX * Math.Sign(part.Collider.Serial - mover.Serial));
+                parting -=
+                    PartingSpeed
+                    * (
+                        distance > 0.01f
+                            ? offset / distance
+                            : Vector3.UnitX * Math.Sign(part.Collider.Serial - mover.Serial)
+                    );
 
             var (ahead, aside) = (Vector3.Dot(offset, heading), Vector3.Dot(offset, right));
             if (ahead <= 0 || ahead >= lookAhead || MathF.Abs(aside) >= reach + Elbow)
@@ -194,7 +207,7 @@ public sealed class NavigationAgent : Component
             if (needed > MathF.Abs(swerve))
                 swerve = aside > 0.05f ? -needed : needed;
         }
-        return (heading + right * swerve).Normalised() * pace;
+        return (heading + right * swerve).Normalized() * pace;
     }
 
     private static Vector3 StayOnGround(WalkGrid grid, Vector3 from, Vector3 stride, float room)

@@ -7,7 +7,8 @@ internal sealed class NavigationSystem : WorldSystem
     private readonly int wallLayer = Layers.Number("wall");
     private bool stale = true;
 
-    public NavigationSystem() => Physics.System.Switched += collider => stale |= (SceneryLayers & (1 << collider.Object.Layer)) != 0;
+    public NavigationSystem() =>
+        Physics.System.Switched += collider => stale |= Layers.Holds(SceneryLayers, collider.Object.Layer);
 
     public List<NavigationAgent> Agents { get; } = [];
 
@@ -20,24 +21,28 @@ internal sealed class NavigationSystem : WorldSystem
         get
         {
             if (stale)
-                field = WalkGridBaker.Bake(ShapesOn(floorLayer), ShapesOn(wallLayer)) is { } grid ? new PathFinder(grid) : null;
+                field = WalkGridBaker.Bake(ShapesOn(floorLayer), ShapesOn(wallLayer)) is { } grid
+                    ? new PathFinder(grid)
+                    : null;
             stale = false;
             return field;
         }
     }
 
-    protected override void Run(FramePhase phase)
+    protected internal override void Run(FramePhase phase)
     {
-        if (Clock.FrameTime <= 0)
+        if (phase != FramePhase.Navigation || Clock.Delta <= 0)
             return;
         foreach (var agent in Agents)
-            agent.Step(Clock.FrameTime);
+            agent.Step(Clock.Delta);
     }
 
     private static List<ConvexShape> ShapesOn(int layer)
     {
-        var colliders = Physics.System.All.Where(collider => collider.Object.Layer == layer && !collider.IsTrigger).ToList();
-        colliders.ForEach(collider => collider.Refresh());
+        var colliders = Physics
+            .System.All.Where(collider => collider.Object.Layer == layer && !collider.IsTrigger)
+            .ToList();
+        colliders.ForEach(collider => collider.CatchUp());
         return [.. colliders.SelectMany(collider => collider.Parts).Select(part => part.Shape)];
     }
 }

@@ -17,9 +17,9 @@ internal sealed class WalkGridBaker
     private readonly int depth;
     private readonly float[] heights;
 
-    private WalkGridBaker(Extent floor)
+    private WalkGridBaker(Bounds floor)
     {
-        var span = floor.Max - floor.Min;
+        var span = floor.Size;
         size = MathF.Max(FinestCell, MathF.Sqrt(span.X * span.Z / MostCells));
         // A border without ground lets every loop look at a cell's neighbours unchecked.
         origin = new Vector2(floor.Min.X, floor.Min.Z) - new Vector2(2 * size);
@@ -33,7 +33,7 @@ internal sealed class WalkGridBaker
         if (floors.Count == 0)
             return null;
 
-        var baker = new WalkGridBaker(floors.Select(floor => floor.Extent).Aggregate((all, one) => all.Join(one)));
+        var baker = new WalkGridBaker(floors.Select(floor => floor.Extent).Aggregate((all, one) => all.Including(one)));
         floors.ForEach(baker.Lay);
         baker.FillCracks();
         var clearances = baker.MarkEdges();
@@ -47,7 +47,7 @@ internal sealed class WalkGridBaker
         var top = floor.Extent.Max.Y + 1;
         foreach (var cell in CellsUnder(floor.Extent))
         {
-            if (floor.Ray(At(cell, top), -Vector3.UnitY, float.MaxValue, out var drop, out _))
+            if (floor.Ray(At(cell, top), Vectors.Down, float.MaxValue, out var drop, out _))
                 heights[cell] = MathF.Max(heights[cell], top - drop);
         }
     }
@@ -81,7 +81,10 @@ internal sealed class WalkGridBaker
             && MathF.Abs(heights[cell + stride] - heights[cell]) <= Climb;
 
         bool HasCorners(int cell) =>
-            heights[cell - width - 1] + heights[cell - width + 1] + heights[cell + width - 1] + heights[cell + width + 1]
+            heights[cell - width - 1]
+                + heights[cell - width + 1]
+                + heights[cell + width - 1]
+                + heights[cell + width + 1]
             != NoGround;
     }
 
@@ -95,7 +98,11 @@ internal sealed class WalkGridBaker
             if (clearances[cell] == 0)
                 continue;
             var centre = At(cell, heights[cell] + Climb + halfBody);
-            if (wall.Touches(ConvexShape.Box(centre, Vector3.UnitX * half, Vector3.UnitY * halfBody, Vector3.UnitZ * half)))
+            if (
+                wall.Touches(
+                    ConvexShape.Box(centre, Vector3.UnitX * half, Vector3.UnitY * halfBody, Vector3.UnitZ * half)
+                )
+            )
                 clearances[cell] = 0;
         }
     }
@@ -120,7 +127,7 @@ internal sealed class WalkGridBaker
         }
     }
 
-    private IEnumerable<int> CellsUnder(Extent extent)
+    private IEnumerable<int> CellsUnder(Bounds extent)
     {
         var (left, right) = (Index(extent.Min.X - origin.X, width), Index(extent.Max.X - origin.X, width));
         for (var z = Index(extent.Min.Z - origin.Y, depth); z <= Index(extent.Max.Z - origin.Y, depth); z++)

@@ -30,10 +30,10 @@ public sealed class CapsuleCollider : Collider
 
     private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
     {
-        var (scale, axis) = (ScaleOf(toWorld), (int)Axis);
+        var (scale, axis) = (Vector3.Abs(Placement.Scale), (int)Axis);
         var radius = Radius * MathF.Max(scale[(axis + 1) % 3], scale[(axis + 2) % 3]);
         var halfLength = MathF.Max(0, Height * scale[axis] / 2 - radius);
-        var along = toWorld.GetRow(axis).AsVector3().Normalised();
+        var along = toWorld.GetRow(axis).AsVector3().Normalized();
         return ConvexShape.Capsule(Vector3.Transform(Centre, toWorld), along * halfLength, radius);
     }
 }

@@ -47,9 +47,9 @@ public sealed class CharacterMover : Collider
         if (displacement == Vector3.Zero || State == ColliderState.Off)
             return;
 
-        var start = Gather(displacement, Layers.Met(Object.Layer));
+        var start = Gather(displacement, LayersMet);
         var free = PushOutOfScenery(start);
-        var across = displacement with { Y = 0 };
+        var across = displacement.Flat();
         var body = across == Vector3.Zero ? free : WalkOverFloor(free, across);
 
         IsGrounded = false;
@@ -63,13 +63,13 @@ public sealed class CharacterMover : Collider
     /// <summary>How much of a level move is possible among the colliders on the given layers. Nothing is moved.</summary>
     internal Vector3 Squeeze(Vector3 across, int layers)
     {
-        var start = Gather(across, Layers.Met(Object.Layer) & layers);
+        var start = Gather(across, LayersMet & layers);
         return Slide(start, across, climbs: false).Centre - start.Centre;
     }
 
     private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
     {
-        var scale = ScaleOf(toWorld);
+        var scale = Vector3.Abs(Placement.Scale);
         var radius = Radius * MathF.Max(scale.X, scale.Z);
         var halfLength = MathF.Max(0, Height * scale.Y / 2 - radius);
         var middle = Vector3.Transform(Centre, toWorld) + Vector3.UnitY * (halfLength + radius);
@@ -78,9 +78,9 @@ public sealed class CharacterMover : Collider
 
     private ConvexShape Gather(Vector3 displacement, int layers)
     {
-        Refresh();
+        CatchUp();
         var region = Extent.Grown(displacement.Length() + StepOffset + SkinWidth + Parts[0].Shape.Radius);
-        Physics.System.Gather(region with { Min = region.Min - Vector3.UnitY * LongestFall }, layers, nearby, this);
+        Physics.System.Gather(region.Swept(Vectors.Down * LongestFall), layers, nearby, this);
         return Parts[0].Shape;
     }
 
@@ -109,8 +109,10 @@ public sealed class CharacterMover : Collider
         // Follow the brink as if it were a wall: take the least turn that stays over the floor.
         foreach (var degrees in (ReadOnlySpan<float>)[25, -25, 50, -50, 75, -75])
         {
-            var turn = float.DegreesToRadians(degrees);
-            walked = Walk(body, Vector3.Transform(across, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn)) * MathF.Cos(turn));
+            walked = Walk(
+                body,
+                Rotations.Around(Vectors.Up, degrees).Rotate(across) * MathF.Cos(float.DegreesToRadians(degrees))
+            );
             if (HasFloorBelow(walked))
                 return walked;
         }
@@ -118,7 +120,7 @@ public sealed class CharacterMover : Collider
     }
 
     private bool HasFloorBelow(in ConvexShape body) =>
-        Cast(ConvexShape.Sphere(body.Centre, FootRadius), -Vector3.UnitY, LongestFall, out _);
+        Cast(ConvexShape.Sphere(body.Centre, FootRadius), Vectors.Down, LongestFall, out _);
 
     private ConvexShape Walk(in ConvexShape body, Vector3 across)
     {
@@ -129,16 +131,17 @@ public sealed class CharacterMover : Collider
 
         var raised = Advance(body, Vector3.UnitY, StepOffset, out _);
         var over = Slide(raised, across, climbs: false);
-        var landed = Advance(over, -Vector3.UnitY, raised.Centre.Y - body.Centre.Y, out var landing);
-        var stands = landing is not { } step || (CanStandOn(step) && step.Point.Y - FloorUnder(body) <= StepOffset + EdgeProbe);
+        var landed = Advance(over, Vectors.Down, raised.Centre.Y - body.Centre.Y, out var landing);
+        var stands =
+            landing is not { } step || (CanStandOn(step) && step.Point.Y - FloorUnder(body) <= StepOffset + EdgeProbe);
         return stands && Shortfall(landed, body.Centre + across) < shortfall ? landed : level;
 
-        static float Shortfall(in ConvexShape body, Vector3 goal) => ((goal - body.Centre) with { Y = 0 }).Length();
+        static float Shortfall(in ConvexShape body, Vector3 goal) => (goal - body.Centre).Flat().Length();
     }
 
     /// <summary>The height of whatever carries the body: on the edge of a step, that is above its feet.</summary>
     private float FloorUnder(in ConvexShape body) =>
-        Cast(body, -Vector3.UnitY, EdgeProbe, out var hit) ? hit.Point.Y : body.Extent.Min.Y;
+        Cast(body, Vectors.Down, EdgeProbe, out var hit) ? hit.Point.Y : body.Extent.Min.Y;
 
     private ConvexShape Slide(ConvexShape body, Vector3 across, bool climbs)
     {
@@ -153,14 +156,14 @@ public sealed class CharacterMover : Collider
             var isSlope = climbs && hit.Normal.Y >= FlattestWall && hit.Collider is not CharacterMover;
             var travel = Math.Clamp(hit.Distance - (isSlope ? 0 : SkinWidth), 0, length);
             body = Shifted(body, direction * travel);
-            left = (direction * (length - travel)) with { Y = 0 };
+            left = (direction * (length - travel)).Flat();
             if (isSlope)
             {
                 left.Y = -Vector3.Dot(left, hit.Normal) / hit.Normal.Y;
                 continue;
             }
 
-            var wall = (hit.Normal with { Y = 0 }).Normalised();
+            var wall = hit.Normal.Flat().Normalized();
             left -= wall * Vector3.Dot(left, wall);
             // In a corner, sliding off one wall leads back into the other.
             if (Vector3.Dot(left, lastWall) < -1e-6f)
@@ -172,14 +175,14 @@ public sealed class CharacterMover : Collider
 
     private ConvexShape Fall(in ConvexShape body, float drop)
     {
-        var fallen = Advance(body, -Vector3.UnitY, drop, out var landing);
+        var fallen = Advance(body, Vectors.Down, drop, out var landing);
         if (landing is not { } hit)
             return fallen;
         IsGrounded = CanStandOn(hit);
         if (IsGrounded)
             return fallen;
 
-        var downhill = (hit.Normal * hit.Normal.Y - Vector3.UnitY).Normalised();
+        var downhill = (hit.Normal * hit.Normal.Y - Vector3.UnitY).Normalized();
         var slid = Advance(fallen, downhill, drop - hit.Distance, out _);
         return HasFloorBelow(slid) ? slid : fallen;
     }
@@ -190,10 +193,14 @@ public sealed class CharacterMover : Collider
             return true;
 
         // The round foot meets the edge of a stair at a steep angle, so look at the tread just behind the edge.
-        var behind = hit.Point + (Vector3.UnitY * 2 - (hit.Normal with { Y = 0 }).Normalised()) * EdgeProbe;
+        var behind = hit.Point + (Vector3.UnitY * 2 - hit.Normal.Flat().Normalized()) * EdgeProbe;
         foreach (var part in nearby)
         {
-            if (part.Collider == hit.Collider && part.Shape.Ray(behind, -Vector3.UnitY, 4 * EdgeProbe, out _, out var tread) && tread.Y >= FlattestWall)
+            if (
+                part.Collider == hit.Collider
+                && part.Shape.Ray(behind, Vectors.Down, 4 * EdgeProbe, out _, out var tread)
+                && tread.Y >= FlattestWall
+            )
                 return true;
         }
         return false;
@@ -209,5 +216,9 @@ public sealed class CharacterMover : Collider
     private bool Cast(in ConvexShape body, Vector3 direction, float length, out CastHit hit) =>
         Physics.Sweep(body, direction, length, nearby, out hit, passesMovers: MathF.Abs(direction.Y) == 1);
 
-    private static ConvexShape Shifted(in ConvexShape body, Vector3 offset) => body with { Centre = body.Centre + offset };
+    private static ConvexShape Shifted(in ConvexShape body, Vector3 offset) =>
+        body with
+        {
+            Centre = body.Centre + offset,
+        };
 }

@@ -3,7 +3,7 @@ namespace Skarnveil.Engine;
 /// <summary>A volume that blocks and is found by queries or, as a trigger, reports what is inside it.</summary>
 public abstract class Collider : Component
 {
-    private Matrix4x4 pose;
+    private uint placementVersion;
     private bool shapeChanged = true;
 
     public bool IsTrigger { get; set; }
@@ -20,14 +20,14 @@ public abstract class Collider : Component
     {
         get
         {
-            Refresh();
-            return new Bounds((Extent.Min + Extent.Max) / 2, (Extent.Max - Extent.Min) / 2);
+            CatchUp();
+            return Extent;
         }
     }
 
     internal ColliderPart[] Parts { get; private set; } = [];
 
-    internal Extent Extent { get; private set; }
+    internal Bounds Extent { get; private set; }
 
     /// <summary>When the collider was first switched on. Queries answer in this order.</summary>
     internal int Serial { get; set; }
@@ -44,29 +44,30 @@ public abstract class Collider : Component
     /// <summary>Whether the collider may be filed with the scenery once it has kept still.</summary>
     internal virtual bool CanSettle => !IsTrigger;
 
+    internal int LayersMet => Physics.System.LayersMetBy(Object.Layer);
+
     private protected virtual int PartCount => 1;
 
     /// <summary>Whether two colliders block or report each other, by their layers and the pairs told to ignore.</summary>
     internal bool Meets(Collider other) =>
-        other != this && (Layers.Met(Object.Layer) & (1 << other.Object.Layer)) != 0 && Ignored?.Contains(other) != true;
+        other != this && Layers.Holds(LayersMet, other.Object.Layer) && Ignored?.Contains(other) != true;
 
     /// <summary>Brings the parts up to date with the object's placement.</summary>
-    internal void Refresh()
+    internal void CatchUp()
     {
-        var matrix = Placement.ToWorld;
-        if (!shapeChanged && matrix == pose)
+        if (!shapeChanged && placementVersion == Placement.Version)
             return;
 
-        (pose, shapeChanged, Stirred) = (matrix, false, true);
+        (placementVersion, shapeChanged, Stirred) = (Placement.Version, false, true);
         if (State == ColliderState.Settled)
             Physics.System.Unsettle(this);
         if (Parts.Length != PartCount)
             MakeParts();
-        Extent = Extent.Around(Vector3.Transform(Centre, pose), Vector3.Zero);
+        Extent = new Bounds(Placement.PointToWorld(Centre), Vector3.Zero);
         foreach (var part in Parts)
         {
-            part.Shape = ShapeOf(part.Index, pose);
-            Extent = part.Index == 0 ? part.Extent : Extent.Join(part.Extent);
+            part.Shape = ShapeOf(part.Index, Placement.ToWorld);
+            Extent = part.Index == 0 ? part.Extent : Extent.Including(part.Extent);
         }
     }
 
@@ -89,19 +90,6 @@ public abstract class Collider : Component
             Physics.System.Unsettle(this);
     }
 
-    private protected static Vector3 ScaleOf(in Matrix4x4 toWorld) =>
-        new(toWorld.X.AsVector3().Length(), toWorld.Y.AsVector3().Length(), toWorld.Z.AsVector3().Length());
-
-    private void MakeParts() => Parts = [.. Enumerable.Range(0, PartCount).Select(index => new ColliderPart(this, index))];
-}
-
-internal enum ColliderState
-{
-    Off,
-
-    /// <summary>New or moving: every query looks at where it is now.</summary>
-    Restless,
-
-    /// <summary>Still: found through the tree.</summary>
-    Settled,
+    private void MakeParts() =>
+        Parts = [.. Enumerable.Range(0, PartCount).Select(index => new ColliderPart(this, index))];
 }

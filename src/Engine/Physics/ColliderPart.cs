@@ -17,7 +17,7 @@ internal sealed class ColliderPart(Collider collider, int index) : IDynamicTreeP
         set => (field, Extent) = (value, value.Extent);
     }
 
-    public Extent Extent { get; private set; }
+    public Bounds Extent { get; private set; }
 
     int IDynamicTreeProxy.NodePtr { get; set; }
 

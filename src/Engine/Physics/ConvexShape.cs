@@ -27,10 +27,10 @@ internal readonly record struct ConvexShape : ISupportMappable
 
     public float Radius { get; }
 
-    public Extent Extent =>
+    public Bounds Extent =>
         isTriangle
-            ? new(Centre + Vector3.Min(a, Vector3.Min(b, c)), Centre + Vector3.Max(a, Vector3.Max(b, c)))
-            : Extent.Around(Centre, Vector3.Abs(a) + Vector3.Abs(b) + Vector3.Abs(c) + new Vector3(Radius));
+            ? Bounds.Between(Centre + Vector3.Min(a, Vector3.Min(b, c)), Centre + Vector3.Max(a, Vector3.Max(b, c)))
+            : new Bounds(Centre, Vector3.Abs(a) + Vector3.Abs(b) + Vector3.Abs(c) + new Vector3(Radius));
 
     public static ConvexShape Sphere(Vector3 centre, float radius) => new(centre, default, default, default, radius);
 
@@ -67,7 +67,18 @@ internal readonly record struct ConvexShape : ISupportMappable
     public float GapTo(in ConvexShape other, out Vector3 normal, out Vector3 pointOnOther)
     {
         var offset = other.Centre - Centre;
-        if (!NarrowPhase.Distance(this, other, JQuaternion.Identity, offset, out _, out var point, out var towards, out var gap))
+        if (
+            !NarrowPhase.Distance(
+                this,
+                other,
+                JQuaternion.Identity,
+                offset,
+                out _,
+                out var point,
+                out var towards,
+                out var gap
+            )
+        )
         {
             (normal, pointOnOther) = (default, Centre);
             return -Radius - other.Radius;
@@ -79,7 +90,16 @@ internal readonly record struct ConvexShape : ISupportMappable
 
     /// <summary>The shortest move that frees this shape when its core is inside the other.</summary>
     public Vector3 WayOutOf(in ConvexShape other) =>
-        NarrowPhase.Collision(this, other, JQuaternion.Identity, other.Centre - Centre, out _, out _, out var towards, out var depth)
+        NarrowPhase.Collision(
+            this,
+            other,
+            JQuaternion.Identity,
+            other.Centre - Centre,
+            out _,
+            out _,
+            out var towards,
+            out var depth
+        )
             ? -(Vector3)towards * (depth + Radius + other.Radius)
             : Vector3.Zero;
 
@@ -89,7 +109,14 @@ internal readonly record struct ConvexShape : ISupportMappable
     /// Slides this shape along a unit direction until it meets the other. A shape that already touches is stopped
     /// only when it presses further in, so a body can glide along a wall and walk out of one.
     /// </summary>
-    public bool Sweep(Vector3 direction, float length, in ConvexShape other, out float distance, out Vector3 normal, out Vector3 point)
+    public bool Sweep(
+        Vector3 direction,
+        float length,
+        in ConvexShape other,
+        out float distance,
+        out Vector3 normal,
+        out Vector3 point
+    )
     {
         (distance, normal, point) = (0, default, default);
         for (var advance = 0; advance < MaxAdvances; advance++)
@@ -134,7 +161,10 @@ internal readonly record struct ConvexShape : ISupportMappable
         Vector3 along = direction;
         var (onA, onB, onC) = (Vector3.Dot(a, along), Vector3.Dot(b, along), Vector3.Dot(c, along));
         if (isTriangle)
-            result = onA >= onB && onA >= onC ? a : onB >= onC ? b : c;
+            result =
+                onA >= onB && onA >= onC ? a
+                : onB >= onC ? b
+                : c;
         else
             result = (onA < 0 ? -a : a) + (onB < 0 ? -b : b) + (onC < 0 ? -c : c);
     }

@@ -21,5 +21,6 @@ public sealed class MeshCollider : Collider
     private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld) =>
         ConvexShape.Triangle(Corner(3 * part, toWorld), Corner(3 * part + 1, toWorld), Corner(3 * part + 2, toWorld));
 
-    private Vector3 Corner(int index, in Matrix4x4 toWorld) => Vector3.Transform(Centre + Points[Triangles[index]], toWorld);
+    private Vector3 Corner(int index, in Matrix4x4 toWorld) =>
+        Vector3.Transform(Centre + Points[Triangles[index]], toWorld);
 }

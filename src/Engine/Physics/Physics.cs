@@ -11,8 +11,8 @@ public static class Physics
     public static bool Ray(Vector3 origin, Vector3 direction, float length, int layers, out CastHit hit)
     {
         hit = default;
-        direction = direction.Normalised();
-        foreach (var part in System.Gather(new Extent(origin, origin).Swept(direction * length), layers))
+        direction = direction.Normalized();
+        foreach (var part in System.Gather(new Bounds(origin, Vector3.Zero).Swept(direction * length), layers))
         {
             if (part.Shape.Ray(origin, direction, length, out var distance, out var normal))
                 (hit, length) = (new CastHit(part.Collider, origin + direction * distance, normal, distance), distance);
@@ -21,11 +21,24 @@ public static class Physics
     }
 
     /// <summary>The first collider on the given layers that stops a travelling sphere.</summary>
-    public static bool SweepSphere(Vector3 origin, float radius, Vector3 direction, float length, int layers, out CastHit hit)
+    public static bool SweepSphere(
+        Vector3 origin,
+        float radius,
+        Vector3 direction,
+        float length,
+        int layers,
+        out CastHit hit
+    )
     {
         var sphere = ConvexShape.Sphere(origin, radius);
-        direction = direction.Normalised();
-        return Sweep(sphere, direction, length, System.Gather(sphere.Extent.Swept(direction * length), layers), out hit);
+        direction = direction.Normalized();
+        return Sweep(
+            sphere,
+            direction,
+            length,
+            System.Gather(sphere.Extent.Swept(direction * length), layers),
+            out hit
+        );
     }
 
     /// <summary>Fills a list with the colliders on the given layers that a sphere touches, oldest first.</summary>
@@ -63,7 +76,14 @@ public static class Physics
         (second.Ignored ??= []).Add(first);
     }
 
-    internal static bool Sweep(in ConvexShape shape, Vector3 direction, float length, List<ColliderPart> parts, out CastHit hit, bool passesMovers = false)
+    internal static bool Sweep(
+        in ConvexShape shape,
+        Vector3 direction,
+        float length,
+        List<ColliderPart> parts,
+        out CastHit hit,
+        bool passesMovers = false
+    )
     {
         hit = default;
         var corridor = shape.Extent.Swept(direction * length).Grown(ConvexShape.Tolerance);

@@ -17,8 +17,8 @@ public sealed class PhysicsBody : Component
     {
         if (IsKinematic)
             return;
-        var gained = UsesGravity ? Physics.Gravity * Clock.FrameTime : Vector3.Zero;
-        Placement.Position += (Velocity + gained / 2) * Clock.FrameTime;
+        var gained = UsesGravity ? Physics.Gravity * Clock.Delta : Vector3.Zero;
+        Placement.Position += (Velocity + gained / 2) * Clock.Delta;
         Velocity += gained;
     }
 }

@@ -16,12 +16,25 @@ internal sealed class PhysicsSystem : WorldSystem
     private readonly List<Collider> triggers = [];
     private readonly List<IDynamicTreeProxy> candidates = new(64);
     private readonly List<ColliderPart> gathered = new(64);
+    private readonly int[] matrix = new int[32];
     private int serials;
+
+    public PhysicsSystem()
+    {
+        foreach (var (name, others) in World.Current.Manifest.Collisions)
+        {
+            matrix[Layers.Number(name)] |= Layers.Mask([.. others]);
+            foreach (var other in others)
+                matrix[Layers.Number(other)] |= Layers.Mask(name);
+        }
+    }
 
     /// <summary>Raised when a collider is switched on or off.</summary>
     public event Action<Collider>? Switched;
 
     public IEnumerable<Collider> All => settled.Concat(restless);
+
+    public int LayersMetBy(int layer) => matrix[layer];
 
     public void Add(Collider collider)
     {
@@ -52,13 +65,13 @@ internal sealed class PhysicsSystem : WorldSystem
     }
 
     /// <summary>The solid parts on the given layers near a region, oldest first. The next query reuses the list.</summary>
-    public List<ColliderPart> Gather(Extent region, int layers, Collider? asker = null)
+    public List<ColliderPart> Gather(Bounds region, int layers, Collider? asker = null)
     {
         Gather(region, layers, gathered, asker);
         return gathered;
     }
 
-    public void Gather(Extent region, int layers, List<ColliderPart> found, Collider? asker = null)
+    public void Gather(Bounds region, int layers, List<ColliderPart> found, Collider? asker = null)
     {
         found.Clear();
         region = region.Grown(ConvexShape.Tolerance);
@@ -74,7 +87,7 @@ internal sealed class PhysicsSystem : WorldSystem
         {
             if (!Wanted(collider))
                 continue;
-            collider.Refresh();
+            collider.CatchUp();
             if (!collider.Extent.Meets(region))
                 continue;
             foreach (var part in collider.Parts)
@@ -83,18 +96,23 @@ internal sealed class PhysicsSystem : WorldSystem
                     found.Add(part);
             }
         }
-        found.Sort(static (a, b) => a.Collider == b.Collider ? a.Index - b.Index : a.Collider.Serial - b.Collider.Serial);
+        found.Sort(
+            static (a, b) => a.Collider == b.Collider ? a.Index - b.Index : a.Collider.Serial - b.Collider.Serial
+        );
 
         bool Wanted(Collider collider) =>
-            (layers & (1 << collider.Object.Layer)) != 0 && !collider.IsTrigger && asker?.Meets(collider) != false;
+            Layers.Holds(layers, collider.Object.Layer) && !collider.IsTrigger && asker?.Meets(collider) != false;
     }
 
-    protected override void Run(FramePhase phase)
+    protected internal override void Run(FramePhase phase)
     {
+        if (phase != FramePhase.Physics)
+            return;
+
         for (var i = settled.Count - 1; i >= 0; i--)
         {
             if (settled[i].CanSettle)
-                settled[i].Refresh();
+                settled[i].CatchUp();
             else
                 Unsettle(settled[i]);
         }
@@ -104,7 +122,7 @@ internal sealed class PhysicsSystem : WorldSystem
         for (var i = 0; i < restless.Count; i++)
         {
             var collider = restless[i];
-            collider.Refresh();
+            collider.CatchUp();
             if (collider.IsTrigger)
                 triggers.Add(collider);
             if (collider.Stirred || !collider.CanSettle)

@@ -10,7 +10,10 @@ public sealed class SphereCollider : Collider
 
     private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
     {
-        var scale = ScaleOf(toWorld);
-        return ConvexShape.Sphere(Vector3.Transform(Centre, toWorld), Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        var scale = Vector3.Abs(Placement.Scale);
+        return ConvexShape.Sphere(
+            Vector3.Transform(Centre, toWorld),
+            Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))
+        );
     }
 }

@@ -12,7 +12,6 @@ internal sealed class TriggerContacts(Collider trigger)
 
     private readonly List<Collider> inside = [];
     private readonly List<(Collider Collider, float When)> met = [];
-    private readonly List<IContactListener> listeners = [];
     private ConvexShape? previous;
 
     /// <summary>The trigger was switched off: what is inside when it comes back is new to it.</summary>
@@ -25,7 +24,7 @@ internal sealed class TriggerContacts(Collider trigger)
 
     public void Step(PhysicsSystem physics)
     {
-        trigger.Refresh();
+        trigger.CatchUp();
         var now = trigger.Parts[0].Shape;
         var before = previous is { } last && Vector3.Distance(last.Centre, now.Centre) <= LongestSweep ? last : now;
         previous = now;
@@ -60,7 +59,7 @@ internal sealed class TriggerContacts(Collider trigger)
     private void FindContacts(PhysicsSystem physics, in ConvexShape before, in ConvexShape now)
     {
         met.Clear();
-        foreach (var part in physics.Gather(before.Extent.Join(now.Extent), Layers.Met(trigger.Object.Layer), trigger))
+        foreach (var part in physics.Gather(before.Extent.Including(now.Extent), trigger.LayersMet, trigger))
         {
             if (WasMet(part.Collider) || !Passes(before, now, part.Shape, out var when))
                 continue;
@@ -84,7 +83,10 @@ internal sealed class TriggerContacts(Collider trigger)
         {
             var end = ConvexShape.Between(before, now, (slice + 1f) / slices);
             var start = end with { Centre = end.Centre - stride };
-            if (length > ConvexShape.Tolerance && start.Sweep(stride / length, length, other, out var distance, out _, out _))
+            if (
+                length > ConvexShape.Tolerance
+                && start.Sweep(stride / length, length, other, out var distance, out _, out _)
+            )
                 when = (slice + distance / length) / slices;
             else if (end.Touches(other))
                 when = (slice + 1f) / slices;
@@ -107,11 +109,12 @@ internal sealed class TriggerContacts(Collider trigger)
 
     private void Tell(Collider other, Action<IContactListener, Collider> message)
     {
-        trigger.Object.GetAll(listeners);
-        foreach (var listener in listeners)
+        using var components = Scratch<Component>.Rent();
+        foreach (var component in trigger.Object.Components)
+            components.Items.Add(component);
+        foreach (var component in components.Items)
         {
-            var component = (Component)listener;
-            if (!component.Exists() || !component.Enabled)
+            if (component is not IContactListener listener || !component.IsRunning)
                 continue;
             try
             {

@@ -26,15 +26,17 @@ internal sealed class TweenSystem : WorldSystem
         }
     }
 
-    protected override void Run(FramePhase phase)
+    protected internal override void Run(FramePhase phase)
     {
+        if (phase != FramePhase.Tweens)
+            return;
         for (var i = 0; i < flights.Count; i++)
         {
             var flight = flights[i];
             // A pooled object that went back to its pool must not resume the old flight in its next life.
             if (flight.Flier is not { } flier || !flier.Exists() || !flier.ActiveInScene)
                 flight.End();
-            else if (flight.Advance(flier.Placement, Clock.FrameTime))
+            else if (flight.Advance(flier.Placement, Clock.Delta))
                 Arrive(flight, flier);
         }
     }

@@ -21,8 +21,8 @@ public static class Tweens
             var (from, to) = (points[span], points[span + 1]);
             // Handles as long as a third of their own span keep a short span after a long one from looping.
             var handle = Vector3.Distance(from, to) / 3;
-            var leaving = from + (to - points[Math.Max(span - 1, 0)]).Normalised() * handle;
-            var arriving = to - (points[Math.Min(span + 2, points.Count - 1)] - from).Normalised() * handle;
+            var leaving = from + (to - points[Math.Max(span - 1, 0)]).Normalized() * handle;
+            var arriving = to - (points[Math.Min(span + 2, points.Count - 1)] - from).Normalized() * handle;
             for (var sample = 1; sample <= SamplesPerSpan; sample++)
             {
                 var t = (float)sample / SamplesPerSpan;

@@ -1,0 +1,10 @@
+namespace KV2;
+
+public enum Direction
+{
+    None,
+    Forward,
+    Back,
+    Left,
+    Right,
+}
