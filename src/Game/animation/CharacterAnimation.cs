@@ -130,7 +130,7 @@ public partial class CharacterAnimation : StateCallbacks
 
     public virtual bool IsGuarding() => false;
 
-    public virtual bool IsRunning() => false;
+    public new virtual bool IsRunning() => false;
 
     public virtual bool IsUntouchable() => CurrentState == backRelease_State;
 

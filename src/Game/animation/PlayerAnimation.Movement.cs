@@ -108,7 +108,7 @@ public abstract partial class PlayerAnimation
     /// <summary>Where the hero should face: at his target if he has one, else the given way, else straight on.</summary>
     Vector3 ReviseTarget(Vector3 vel)
     {
-        if (owner?.TargetController is { } target && target.Exists())
+        if (owner?.TargetController is { } target)
             return Util.GetFlatDirection(Hero.Position, target.Placement.Position);
         return vel == Vector3.Zero ? Hero.Forward : vel;
     }

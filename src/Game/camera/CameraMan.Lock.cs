@@ -6,6 +6,7 @@ public partial class CameraMan
     const float AutoLockShare = 0.35f;
     const float SightRadius = 0.1f;
 
+    readonly List<Collider> candidates = [];
     LockState lastLockState;
 
     public enum LockState
@@ -53,11 +54,7 @@ public partial class CameraMan
             ClearTargetController();
         else if (CurLockState == LockState.Idle && GameCore.AutoLock)
             TryLock(GetClosestTargetController(AutoLockShare * focusDistance));
-        else if (
-            CurLockState == LockState.Lock
-            && player.TargetController.OrNull() is { } target
-            && !Holds(player, target)
-        )
+        else if (CurLockState == LockState.Lock && player.TargetController is { } target && !Holds(player, target))
             ClearTargetController();
     }
 
@@ -82,7 +79,7 @@ public partial class CameraMan
         );
 
     MoveController? GetNextTargetController(float radius) =>
-        player?.TargetController.Exists() == true
+        player?.TargetController is not null
             ? BestCandidate(radius, TurnFromTarget)
             : GetClosestTargetController(radius);
 
@@ -104,7 +101,7 @@ public partial class CameraMan
         MoveController? best = null;
         var least = float.MaxValue;
         var view = MainCamera.Frustum;
-        foreach (var collider in hero.GetHostiles(radius))
+        foreach (var collider in hero.GetHostiles(radius, candidates))
         {
             if (collider.Get<MoveController>() is not { IsAlive: true } other || other == hero.TargetController)
                 continue;

@@ -52,7 +52,7 @@ public partial class CameraMan
         var aim = pivot;
         Quaternion rotation;
         float damping;
-        if (CurLockState == LockState.Lock && hero.TargetController.OrNull() is { } target)
+        if (CurLockState == LockState.Lock && hero.TargetController is { } target)
         {
             var taller = target.GetViewHeight() - hero.GetViewHeight();
             rotation = LockRotation((target.GetCenter() - hero.GetCenter()) with { Y = taller });

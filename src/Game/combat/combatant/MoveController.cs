@@ -176,9 +176,11 @@ public partial class MoveController : NetworkedComponent
     /// <summary>The mask of the layers that this combatant's enemies are on.</summary>
     public virtual int GetHostileLayers() => 0;
 
-    public List<Collider> GetHostiles(float radius)
+    /// <param name="found">A list to reuse, for a caller that asks every frame.</param>
+    public List<Collider> GetHostiles(float radius, List<Collider>? found = null)
     {
-        List<Collider> found = [];
+        found ??= [];
+        found.Clear();
         Physics.Overlap(Placement.Position, radius, GetHostileLayers(), found);
         return found;
     }

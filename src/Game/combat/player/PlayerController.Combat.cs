@@ -24,7 +24,7 @@ public sealed partial class PlayerController
         OnEventDamageGauge?.Invoke(affect, ability, this);
     }
 
-    protected override void Die(Affect_Damage affect)
+    public override void Die(Affect_Damage affect)
     {
         base.Die(affect);
         Rage?.StopRage();
@@ -35,8 +35,7 @@ public sealed partial class PlayerController
         if (!base.OnSuccessParry(attacker))
             return false;
         hp?.Invincible(ParryInvincibility);
-        if (Can_SendMessage())
-            CallOthers(nameof(RPC_SuccessParry));
+        Announce(nameof(RPC_SuccessParry));
         return true;
     }
 
@@ -71,8 +70,7 @@ public sealed partial class PlayerController
     public override void StopRage()
     {
         characterAnimation?.StopRage();
-        if (Can_SendMessage())
-            CallOthers(nameof(RPC_StopRage));
+        Announce(nameof(RPC_StopRage));
     }
 
     public override bool IsRageFull() => Rage?.IsFull() == true;
@@ -83,9 +81,7 @@ public sealed partial class PlayerController
         if (!isLocal || hpRecover is null || !gm.Exists() || gm.TotalPotionCount < 1)
             return;
         hpRecover.AttackRate = (int)Define.MaxPercent;
-        var heal = new Affect_HPRecover();
-        heal.Init(this, this, ActionType.Enclose, hpRecover, Vector3.Zero);
-        heal.Apply();
+        Affect.Make<Affect_HPRecover>(this, this, ActionType.Enclose, hpRecover).Apply();
         gm.ResumePotion();
     }
 
@@ -114,13 +110,13 @@ public sealed partial class PlayerController
         Placement.Position = landing;
         Placement.Forward = -outwards;
 
-        PushAround("Push2");
+        PushAround(PushAffect);
         part.Broken();
         partAttackTo = null;
         SetContollerCollider(true);
         CameraMan?.OnEndPart_Attack();
-        if (IsAlive)
-            BreakPartOf(victim);
+        if (IsAlive && RequireAffect("PartBreak") is { } blow)
+            victim.AddAffect(Affect.Make<Affect_Explosion>(this, victim, ActionType.Direct, blow));
     }
 
     void StandAt(BreakablePart part)
@@ -136,18 +132,5 @@ public sealed partial class PlayerController
             Util.GetGroundContact(part.Placement.Position + outwards * PartClearance, out var beside);
             Teleport(beside, -outwards);
         }
-    }
-
-    void BreakPartOf(MoveController victim)
-    {
-        if (GetAffectData("PartBreak") is not { } record)
-        {
-            Log.Warning("cant find affect PartBreak");
-            return;
-        }
-
-        var blow = new Affect_Explosion();
-        blow.Init(this, victim, ActionType.Direct, record, Vector3.Zero);
-        victim.AddAffect(blow);
     }
 }

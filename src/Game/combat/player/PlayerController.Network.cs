@@ -6,7 +6,7 @@ public sealed partial class PlayerController
     public override bool Can_SendMessage() => NetworkMgr.IsConnected && isLocal;
 
     /// <summary>A hit is passed on by the one client that saw it land.</summary>
-    protected override void SendDamage(Affect affect)
+    public override void SendDamage(Affect affect)
     {
         var creator = affect.Creator;
         var landedHere = isLocal

@@ -9,7 +9,7 @@ public sealed partial class PlayerController
 
     public override SDataAffect? GetAffectData(string name) => SystemDataMgr.Instance.PlayerAffectMgr.Find(name);
 
-    protected override void SetActionDatas()
+    public override void SetActionDatas()
     {
         base.SetActionDatas();
         foreach (var action in SystemDataMgr.Instance.PlayerActionMgr.Find(Weapon_Type.ToString()) ?? [])
@@ -22,7 +22,7 @@ public sealed partial class PlayerController
         SetAffectDatas();
     }
 
-    protected override void SetAbility()
+    public override void SetAbility()
     {
         base.SetAbility();
         if (playerData is null || weaponData is null)
