@@ -4,7 +4,7 @@ namespace Skarnveil.Engine;
 /// Gives a layout its behaviour: named states, each a list of actions. The machine begins in "Start", and an event
 /// takes it to the state of the same name. An event that names no state is ignored.
 /// </summary>
-public sealed class StateMachine : Component
+public sealed class StateMachine : Component, IPointerTarget
 {
     public const string StartState = "Start";
 
@@ -48,6 +48,8 @@ public sealed class StateMachine : Component
     public bool Knows(string eventName) =>
         States.ContainsKey(eventName)
         || States.Values.Any(state => state.Any(action => action is OnAction on && on.Event == eventName));
+
+    void IPointerTarget.OnClick() => Send(Pointers.ClickEvent);
 
     internal void Advance()
     {
