@@ -3,7 +3,16 @@ namespace KV2;
 /// <summary>What a quest, a market offer or an achievement grants.</summary>
 public sealed class RewardInfo
 {
-    /// <summary>A quest's reward rule: "Main" (all items, once), "Once" (the first item, once) or "Third" (one per star).</summary>
+    /// <summary>Every item, the first time the quest is won.</summary>
+    public const string Main = "Main";
+
+    /// <summary>The first item, the first time the quest is won.</summary>
+    public const string Once = "Once";
+
+    /// <summary>One of three items for each star.</summary>
+    public const string Third = "Third";
+
+    /// <summary>A quest's reward rule: one of the three above.</summary>
     public string type = "";
     public List<RewardItemInfo> items = [];
     public List<RewardContentInfo> contents = [];

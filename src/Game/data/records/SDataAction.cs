@@ -1,7 +1,7 @@
 namespace KV2;
 
 /// <summary>One attack of one owner: the volume or projectile it makes and the affect that a hit applies.</summary>
-public sealed class SDataAction : SDataRecord
+public sealed class SDataAction() : SDataEffectRecord("ActionEffect")
 {
     /// <summary>The owner: a weapon type's name, or a monster's <see cref="SDataMonster.Name"/>.</summary>
     public string Key = "";
@@ -25,6 +25,5 @@ public sealed class SDataAction : SDataRecord
 
     /// <summary>The action made where this one ends.</summary>
     public string NextAction = "";
-    public string EffectName = "";
     public string AffectName = "";
 }

@@ -1,7 +1,7 @@
 namespace KV2;
 
 /// <summary>What a hit, a buff or an ailment does. Rates are in ten-thousandths.</summary>
-public sealed class SDataAffect : SDataRecord
+public sealed class SDataAffect() : SDataEffectRecord("AffectEffect")
 {
     public string Name = "";
     public AffectType Type;
@@ -28,7 +28,6 @@ public sealed class SDataAffect : SDataRecord
     public float HoldTime;
     public int NumDot;
     public float OptimalDistance;
-    public string EffectName = "";
 
     /// <summary>The victim's attachment point at which the effect shows.</summary>
     public string EffectDummyName = "";

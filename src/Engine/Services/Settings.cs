@@ -1,0 +1,45 @@
+namespace Skarnveil.Engine;
+
+/// <summary>What differs from one installation to the next: "settings.yaml" in the data folder. All of it is optional.</summary>
+public sealed class Settings
+{
+    public const string FileName = "settings.yaml";
+
+    /// <summary>Read on first use. A file with a mistake is reported with its line, and the defaults hold.</summary>
+    public static Settings Current => World.Current.System<Loaded>().Settings;
+
+    /// <summary>The duel relay of each region, as "host" or "host:port". By default, one running on this machine.</summary>
+    public Dictionary<string, string> Relays { get; set; } = new() { ["us"] = "127.0.0.1", ["jp"] = "127.0.0.1" };
+
+    public GameServerSettings GameServer { get; set; } = new();
+
+    /// <summary>The web page behind each banner, by the banner's name.</summary>
+    public Dictionary<string, string> Banners { get; set; } = [];
+
+    /// <summary>For a build that encrypts its saves.</summary>
+    public string? SavePassword { get; set; }
+
+    static Settings Read()
+    {
+        var path = Path.Combine(World.Current.DataFolder, FileName);
+        try
+        {
+            return File.Exists(path)
+                ? DataBinder.Read<Settings>(YamlText.Parse(File.ReadAllText(path), FileName)) ?? new()
+                : new();
+        }
+        catch (Exception error) when (error is ContentException or IOException or UnauthorizedAccessException)
+        {
+            NativeDialogs.Show(
+                "The settings could not be read",
+                $"{error.Message}\nThe game goes on with its defaults."
+            );
+            return new();
+        }
+    }
+
+    sealed class Loaded : WorldSystem
+    {
+        public Settings Settings { get; } = Read();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Skarnveil.Engine;
+
+/// <summary>The languages that the layer tells apart among those a system can be set to.</summary>
+public enum SystemLanguage
+{
+    Other,
+    English,
+    Korean,
+    Japanese,
+    German,
+    Spanish,
+    French,
+    Italian,
+    Portuguese,
+    Russian,
+    Thai,
+    Vietnamese,
+    ChineseSimplified,
+    ChineseTraditional,
+}

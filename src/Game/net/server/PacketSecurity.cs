@@ -1,0 +1,43 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Korvan2.Lib;
+
+/// <summary>
+/// Protects envelopes as the server expects them: AES-256 in CBC mode with a zero vector, as Base64.
+/// Despite the names, triple DES has no part in it.
+/// </summary>
+public static class PacketSecurity
+{
+    const int PassKeyLength = 14;
+    const int KeyLength = 32;
+
+    static readonly byte[] ZeroVector = new byte[16];
+    static string? passkey;
+
+    public static string EncryptTripleDES(string text)
+    {
+        using var aes = CreateCipher();
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), ZeroVector));
+    }
+
+    public static string DecryptTripleDES(string base64)
+    {
+        using var aes = CreateCipher();
+        return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(base64), ZeroVector));
+    }
+
+    static Aes CreateCipher()
+    {
+        passkey ??=
+            Settings.Current.GameServer is { PassKey: { Length: PassKeyLength } key, Filler: { Length: 1 } filler }
+            && Ascii.IsValid(key + filler)
+                ? key.PadRight(KeyLength, filler[0])
+                : throw new InvalidOperationException(
+                    $"{Settings.FileName} needs the game server's pass key ({PassKeyLength} characters) and filler (one)."
+                );
+        var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(passkey);
+        return aes;
+    }
+}
