@@ -148,6 +148,6 @@ void main()
     // What glows is seen through more fog than what is merely lit.
     float fog = fogAmount(vWorld.y, range);
     colour = mix(colour, airColour(-toEye), fog) + glow * (1.0 - fog * fog);
-    pixel = vec4(develop(colour) + dither(gl_FragCoord.xy), opacity);
+    pixel = vec4(develop(colour) + dither(gl_FragCoord.xy), 1.0) * opacity;
 }
 #endif

@@ -1,0 +1,65 @@
+using System.Runtime.InteropServices;
+
+namespace Skarnveil.Desktop;
+
+/// <summary>What a view has to draw, culled and sorted.</summary>
+sealed class DrawList
+{
+    readonly List<DrawItem> solid = [];
+    readonly List<DrawItem> blended = [];
+    readonly List<DrawItem> casters = [];
+
+    /// <summary>The nearest first, so that what they hide is never shaded.</summary>
+    public ReadOnlySpan<DrawItem> Solid => CollectionsMarshal.AsSpan(solid);
+
+    /// <summary>By render queue, then the farthest first.</summary>
+    public ReadOnlySpan<DrawItem> Blended => CollectionsMarshal.AsSpan(blended);
+
+    /// <summary>Everything but merged scenery that casts a shadow, in view or not.</summary>
+    public ReadOnlySpan<DrawItem> Casters => CollectionsMarshal.AsSpan(casters);
+
+    public void Gather(View view, Visuals visuals)
+    {
+        solid.Clear();
+        blended.Clear();
+        casters.Clear();
+
+        // Scenery first: merging it takes its renderers off the roster.
+        foreach (SceneryBatch batch in visuals.Scenery.All)
+        {
+            IReadOnlyList<SceneryChunk> chunks = batch.Chunks;
+            for (int i = 0; i < chunks.Count; i++)
+                Add(view, new DrawItem(chunks[i].Mesh, 0, chunks[i].Material, chunks[i].Mesh.Bounds, null));
+        }
+
+        foreach (Renderer renderer in visuals.Renderers.All)
+        {
+            if (renderer.Mesh is not { Indices.Count: > 0 } mesh)
+                continue;
+            Bounds bounds = renderer.Bounds;
+            for (int section = 0; section < Math.Min(mesh.SectionCount, renderer.Materials.Length); section++)
+            {
+                Material material = renderer.Materials[section];
+                if (material.IsDestroyed)
+                    continue;
+                var item = new DrawItem(mesh, section, material, bounds, renderer);
+                Add(view, item);
+                if (renderer.CastsShadow && material.IsSolid && material.GetFloat(Material.DissolveAmount) < 0.5f)
+                    casters.Add(item);
+            }
+        }
+
+        solid.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        blended.Sort(static (a, b) => (a.Material.RenderQueue, b.Distance).CompareTo((b.Material.RenderQueue, a.Distance)));
+    }
+
+    void Add(View view, DrawItem item)
+    {
+        if (!view.Frustum.Touches(item.Bounds))
+            return;
+
+        // Figures stand on scenery, so they go first even when the chunk under them is nearer.
+        float distance = Vector3.Distance(item.Bounds.Center, view.Eye) + (item.IsScenery ? 10 : 0);
+        (item.Material.IsSolid ? solid : blended).Add(item with { Distance = distance });
+    }
+}

@@ -1,0 +1,112 @@
+namespace Skarnveil.Desktop;
+
+/// <summary>Takes a camera's picture to the screen through its image effects. Blurs are worked at a quarter of the size.</summary>
+sealed class Finisher(GraphicsContext graphics) : IDisposable
+{
+    const float DistortionReach = 0.03f;
+    static readonly Vector3 PlainGrade = new(1, 1, 0.3f);
+    static readonly Bloom MildBloom = new() { Strength = 0.5f };
+
+    readonly ShaderFamily shrink = new(graphics.Gl, "shrink.glsl");
+    readonly ShaderFamily blur = new(graphics.Gl, "blur.glsl");
+    readonly ShaderFamily rush = new(graphics.Gl, "rush.glsl");
+    readonly ShaderFamily finish = new(graphics.Gl, "finish.glsl");
+    bool hasRushed;
+
+    /// <summary>The camera's effect of this kind, if it has one and it is on.</summary>
+    public static T? EffectOf<T>(Camera camera)
+        where T : ImageEffect => camera.Get<T>() is { Enabled: true } effect ? effect : null;
+
+    public void Draw(Camera camera, FrameTargets targets, RenderTarget screen)
+    {
+        graphics.Begin();
+        DepthOfField? depth = EffectOf<DepthOfField>(camera);
+        Distortion? distortion = EffectOf<Distortion>(camera);
+        Bloom? bloom = EffectOf<Bloom>(camera) ?? (distortion is { OwnBloom: true } ? MildBloom : null);
+
+        // The first frame streaks by nothing, so that the first blow does not have to wait for the program.
+        GpuTexture picture = targets.Scene.Colour;
+        float streak = EffectOf<MotionBlur>(camera)?.Strength ?? 0;
+        if (streak > 0.02f || !hasRushed)
+            picture = Rush(picture, targets.Streaked, streak);
+
+        ShaderFeatures features = graphics.IsSoftware ? ShaderFeatures.SmoothEdges : ShaderFeatures.None;
+        if (bloom != null)
+        {
+            features |= ShaderFeatures.Bloom;
+            Shrink(picture, targets.Bloom, ShaderFeatures.Bright, bloom.Threshold);
+            Blur(targets.Bloom, targets.Spare, 1);
+            Blur(targets.Bloom, targets.Spare, 2.6f);
+        }
+        if (depth is { Blurs: true })
+        {
+            features |= ShaderFeatures.DepthOfField;
+            Shrink(picture, targets.Soft, ShaderFeatures.None, 0);
+        }
+        if (distortion != null)
+            features |= ShaderFeatures.Distortion;
+
+        ShaderProgram program = finish.Use(features);
+        program.Set("uStep", TexelOf(picture));
+        program.Set("uGrade", depth == null ? PlainGrade : new Vector3(depth.Saturation, depth.Contrast, depth.Vignette));
+        if (bloom != null)
+        {
+            program.Set("uBloom", targets.Bloom.Colour, 1);
+            program.Set("uBloomStrength", bloom.Strength);
+        }
+        if (depth is { Blurs: true })
+        {
+            program.Set("uSoft", targets.Soft.Colour, 2);
+            program.Set("uDepth", targets.Scene.Depth, 3);
+            program.Set("uFocus", new Vector4(camera.NearPlane, camera.FarPlane, depth.Focus + depth.SharpDepth, 0.5f / depth.SharpDepth));
+        }
+        if (distortion != null)
+        {
+            program.Set("uBend", targets.Bend.Colour, 4);
+            program.Set("uBendStrength", distortion.Strength * DistortionReach);
+        }
+        Run(program, picture, screen);
+    }
+
+    public void Dispose()
+    {
+        foreach (ShaderFamily shader in (ShaderFamily[])[shrink, blur, rush, finish])
+            shader.Dispose();
+    }
+
+    static Vector2 TexelOf(GpuTexture texture) => Vector2.One / new Vector2(texture.Width, texture.Height);
+
+    GpuTexture Rush(GpuTexture picture, RenderTarget target, float strength)
+    {
+        hasRushed = true;
+        ShaderProgram program = rush.Use();
+        program.Set("uStrength", Math.Min(strength, 2));
+        Run(program, picture, target);
+        return target.Colour;
+    }
+
+    void Shrink(GpuTexture picture, RenderTarget target, ShaderFeatures features, float threshold)
+    {
+        ShaderProgram program = shrink.Use(features);
+        program.Set("uStep", TexelOf(target.Colour) / 4);
+        program.Set("uThreshold", threshold);
+        Run(program, picture, target);
+    }
+
+    void Blur(RenderTarget picture, RenderTarget spare, float spread)
+    {
+        ShaderProgram program = blur.Use();
+        Vector2 step = TexelOf(picture.Colour) * spread;
+        program.Set("uStep", step * Vector2.UnitX);
+        Run(program, picture.Colour, spare);
+        program.Set("uStep", step * Vector2.UnitY);
+        Run(program, spare.Colour, picture);
+    }
+
+    void Run(ShaderProgram program, GpuTexture picture, RenderTarget target)
+    {
+        target.Bind();
+        program.Set("uPicture", picture, 0);
+        graphics.FillTarget();
+    }
+}

@@ -1,0 +1,131 @@
+using Silk.NET.OpenGL;
+
+namespace Skarnveil.Desktop;
+
+/// <summary>Draws surfaces that take light.</summary>
+sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
+{
+    const int PictureUnit = 0;
+    const int GrainUnit = 1;
+    const int ShadowUnit = 2;
+
+    // Figures cover few pixels, so one program serves them all; scenery gets the leanest that fits each chunk.
+    const int FigureLamps = 4;
+
+    static readonly Colour EmberEdge = new(1, 0.55f, 0.2f);
+
+    readonly ShaderFamily shader = new(graphics.Gl, "lit.glsl");
+    readonly HashSet<ShaderFeatures> warmed = [];
+    readonly Mesh speck = Speck();
+    ShadowMap? shadows;
+    ShaderFeatures lighting;
+
+    /// <summary>Call with the target bound, before the view's first <see cref="Draw"/>.</summary>
+    public void Begin(ShadowMap? shadowMap)
+    {
+        shadows = shadowMap;
+        lighting =
+            shadows == null ? ShaderFeatures.None
+            : graphics.IsSoftware ? ShaderFeatures.Shadowed
+            : ShaderFeatures.Shadowed | ShaderFeatures.SoftShadows;
+        graphics.Begin(testsDepth: true, writesDepth: true);
+        if (warmed.Add(lighting))
+            WarmUp();
+    }
+
+    public void Draw(in DrawItem item)
+    {
+        Material material = item.Material;
+        GpuMesh mesh = graphics.Meshes.Get(item.Mesh);
+        TextureSlot? picture = material.GetTexture(Material.MainTexture);
+
+        Span<Vector4> places = stackalloc Vector4[item.IsScenery ? ShaderFamily.MaxLamps : FigureLamps];
+        Span<Vector4> colours = stackalloc Vector4[places.Length];
+        int found = view.PickLamps(item.Bounds, places, colours);
+        int lamps = item.IsScenery ? found + found % 2 : FigureLamps;
+
+        ShaderFeatures features = item.Skinning(mesh);
+        if (item.IsScenery)
+            features |= ShaderFeatures.Weathered;
+        if (material.Shading == Shading.Dissolve)
+            features |= ShaderFeatures.Dissolving;
+        if (picture?.Texture != null)
+            features |= ShaderFeatures.Textured;
+        ShaderProgram program = Use(features, lamps);
+
+        item.Place(program);
+        program.Set("uLampPlaces", places[..lamps]);
+        program.Set("uLampColours", colours[..lamps]);
+        SetSurface(program, item);
+        if (picture?.Texture != null)
+        {
+            program.Set("uPicture", graphics.Textures.Get(picture.Texture), PictureUnit);
+            program.Set("uUvPlacement", new Vector4(picture.Offset, picture.Scale.X, picture.Scale.Y));
+        }
+
+        Colour? inside = (item.Renderer as MeshRenderer)?.Inside;
+        program.Set("uInside", inside is { } colour ? new Vector4(View.Linear(colour), 1) : Vector4.Zero);
+        graphics.Cull(material.TwoSided || inside != null ? null : TriangleFace.Back);
+        bool mirrored = item.IsMirrored;
+        if (mirrored)
+            graphics.Gl.FrontFace(FrontFaceDirection.Ccw);
+        mesh.Draw(item.Section);
+        if (mirrored)
+            graphics.Gl.FrontFace(FrontFaceDirection.CW);
+    }
+
+    public void Dispose() => shader.Dispose();
+
+    static Mesh Speck()
+    {
+        var mesh = new Mesh();
+        mesh.Vertices.Add(default);
+        mesh.AddTriangle(0, 0, 0);
+        return mesh;
+    }
+
+    ShaderProgram Use(ShaderFeatures features, int lamps)
+    {
+        ShaderProgram program = shader.Use(features | lighting, lamps);
+        if (view.Introduce(program))
+        {
+            program.Set("uNoise", graphics.Textures.Grain, GrainUnit);
+            shadows?.Introduce(program, ShadowUnit);
+        }
+        return program;
+    }
+
+    void SetSurface(ShaderProgram program, in DrawItem item)
+    {
+        Material material = item.Material;
+        Colour emission = material.HasKeyword(Material.EmissionKeyword) ? material.GetColour(Material.EmissionColour) : default;
+        Vector4 rim =
+            material.Shading == Shading.RimLight
+                ? new(View.Linear(material.GetColour(Material.RimColour)), 1 / Math.Max(material.GetFloat(Material.RimPower, 1), 1))
+            : item.IsScenery ? Vector4.Zero
+            : new(View.Linear(view.Air.Rim), 0);
+        Colour edge = material.Colours.GetValueOrDefault(Material.DissolveEdgeColour, EmberEdge);
+
+        program.Set("uTint", new Vector4(View.Linear(material.Colour), material.Colour.A));
+        program.Set("uEmission", View.Linear(emission));
+        program.Set("uRim", rim);
+        program.Set("uFinish", new Vector2(material.GetFloat(Material.Metallic), material.GetFloat(Material.Gloss, 0.2f)));
+        program.Set("uDissolve", new Vector4(View.Linear(edge), material.GetFloat(Material.DissolveAmount)));
+    }
+
+    // Drivers finish compiling a program at its first draw. Better now than at the first death in a fight.
+    void WarmUp()
+    {
+        GpuMesh mesh = graphics.Meshes.Get(speck);
+        for (int lamps = 0; lamps <= ShaderFamily.MaxLamps; lamps += 2)
+        {
+            Use(ShaderFeatures.Weathered, lamps);
+            mesh.Draw(0);
+        }
+        foreach (ShaderFeatures skinning in (ReadOnlySpan<ShaderFeatures>)[ShaderFeatures.None, ShaderFeatures.Skinned])
+        {
+            Use(skinning | ShaderFeatures.Dissolving, FigureLamps);
+            mesh.Draw(0);
+        }
+    }
+}

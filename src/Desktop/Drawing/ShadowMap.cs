@@ -1,0 +1,108 @@
+using Silk.NET.OpenGL;
+
+namespace Skarnveil.Desktop;
+
+/// <summary>
+/// The main light's view of the ground ahead of the camera. Scenery is drawn into a layer of its own only when the
+/// camera has wandered off; each frame starts from a copy of that and adds whatever moves.
+/// </summary>
+sealed class ShadowMap(GraphicsContext graphics) : IDisposable
+{
+    const float HalfDepth = 70;
+
+    /// <summary>The share of the reach that the camera may move before the area follows it.</summary>
+    const float Slack = 0.25f;
+
+    readonly ShaderFamily shader = new(graphics.Gl, "caster.glsl");
+    readonly RenderTarget scenery = RenderTarget.Shadows(graphics.Gl, SizeOn(graphics));
+    readonly RenderTarget whole = RenderTarget.Shadows(graphics.Gl, SizeOn(graphics));
+    (Vector3 ToSun, float Reach, int Scenery) drawn;
+    Vector3 centre;
+    Matrix4x4 worldToClip;
+    float strength;
+
+    float Texel => drawn.Reach * 2 / whole.Width;
+
+    public void Draw(View view, FastShadow settings, ReadOnlySpan<SceneryBatch> batches, ReadOnlySpan<DrawItem> casters)
+    {
+        strength = settings.Strength;
+        graphics.Begin(testsDepth: true, writesDepth: true);
+
+        var stamp = new HashCode();
+        foreach (SceneryBatch batch in batches)
+            stamp.Add(batch.Chunks);
+        var wanted = (view.ToSun, settings.Reach, stamp.ToHashCode());
+        Vector3 focus = view.Eye + view.Forward.Flat() * (settings.Reach * 0.45f);
+        if (drawn != wanted || Vector3.Distance(focus, centre) > settings.Reach * Slack)
+        {
+            (drawn, centre) = (wanted, focus);
+            Aim();
+            DrawScenery(batches);
+        }
+
+        scenery.CopyTo(whole, ClearBufferMask.DepthBufferBit);
+        var area = new Frustum(worldToClip);
+        foreach (ref readonly DrawItem item in casters)
+        {
+            if (area.Touches(item.Bounds) && view.Frustum.Touches(Swept(item.Bounds)))
+                Cast(item);
+        }
+    }
+
+    /// <summary>Lets a lit program read the map.</summary>
+    public void Introduce(ShaderProgram program, int unit)
+    {
+        program.Set("uShadowMap", whole.Depth, unit);
+        program.Set("uWorldToShadow", worldToClip * Matrix4x4.CreateScale(0.5f) with { Translation = new Vector3(0.5f) });
+        program.Set("uShadow", new Vector2(strength, Texel));
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        scenery.Dispose();
+        whole.Dispose();
+    }
+
+    static int SizeOn(GraphicsContext graphics) => graphics.IsSoftware ? 1536 : 3072;
+
+    /// <summary>A box with the stretch of ground that its shadow may fall on.</summary>
+    Bounds Swept(Bounds box) =>
+        box.Including(box with { Center = box.Center - drawn.ToSun * (box.Size.Y / Math.Max(drawn.ToSun.Y, 0.2f)) });
+
+    void Aim()
+    {
+        Vector3 up = MathF.Abs(drawn.ToSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var toLight = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, -drawn.ToSun, up);
+
+        // Moving by whole texels keeps every edge exactly where it was.
+        toLight.Translation = -Vector3.Round(Vector3.Transform(centre, toLight) / Texel) * Texel;
+        worldToClip = toLight * Matrix4x4.CreateScale(1 / drawn.Reach, 1 / drawn.Reach, 1 / HalfDepth);
+    }
+
+    void DrawScenery(ReadOnlySpan<SceneryBatch> batches)
+    {
+        scenery.Bind();
+        graphics.Gl.Clear(ClearBufferMask.DepthBufferBit);
+        var area = new Frustum(worldToClip);
+        foreach (SceneryBatch batch in batches)
+        {
+            for (int i = 0; i < batch.Chunks.Count; i++)
+            {
+                if (batch.Chunks[i] is { CastsShadow: true } chunk && area.Touches(chunk.Mesh.Bounds))
+                    Cast(new DrawItem(chunk.Mesh, 0, chunk.Material, chunk.Mesh.Bounds, null));
+            }
+        }
+    }
+
+    // Only faces turned from the light are drawn: a lit face can then never shadow itself, and floors cost nothing.
+    void Cast(in DrawItem item)
+    {
+        GpuMesh mesh = graphics.Meshes.Get(item.Mesh);
+        ShaderProgram program = shader.Use(item.Skinning(mesh));
+        program.Set("uWorldToClip", worldToClip);
+        item.Place(program);
+        graphics.Cull(item.Material.TwoSided ? null : item.IsMirrored ? TriangleFace.Back : TriangleFace.Front);
+        mesh.DrawOutline(item.Section);
+    }
+}

@@ -1,0 +1,123 @@
+using Silk.NET.OpenGL;
+
+namespace Skarnveil.Desktop;
+
+/// <summary>Draws what a camera sees: shadows, solid surfaces, sky, blended surfaces and particles, then image effects.</summary>
+public sealed class WorldRenderer : IDisposable
+{
+    const ClearBufferMask Everything = ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit;
+
+    readonly GraphicsContext graphics;
+    readonly View view = new();
+    readonly DrawList list = new();
+    readonly ParticleBatch particles;
+    readonly LitPainter lit;
+    readonly UnlitPainter unlit;
+    readonly SkyPainter sky;
+    readonly Finisher finisher;
+    ShadowMap? shadows;
+    FrameTargets? targets;
+
+    public WorldRenderer(GraphicsContext graphics)
+    {
+        this.graphics = graphics;
+        particles = new ParticleBatch(view);
+        lit = new LitPainter(graphics, view);
+        unlit = new UnlitPainter(graphics, view);
+        sky = new SkyPainter(graphics, view);
+        finisher = new Finisher(graphics);
+    }
+
+    /// <summary>Fills the screen with the screen camera's view, or with black when there is none, and leaves it bound.</summary>
+    public void DrawScreen(RenderTarget screen)
+    {
+        if (Visuals.Current.ScreenCamera is not { } camera)
+        {
+            graphics.Begin();
+            Clear(screen, ClearBufferMask.ColorBufferBit);
+            return;
+        }
+        if (targets == null || (targets.Scene.Width, targets.Scene.Height) != (screen.Width, screen.Height))
+        {
+            targets?.Dispose();
+            targets = new FrameTargets(graphics, screen.Width, screen.Height);
+        }
+
+        DrawView(camera, targets.Canvas);
+        if (targets.Canvas != targets.Scene)
+            targets.Canvas.CopyTo(targets.Scene, Everything);
+        if (Finisher.EffectOf<Distortion>(camera) != null)
+            DrawBends(targets.Bend);
+        finisher.Draw(camera, targets, screen);
+    }
+
+    /// <summary>Draws a camera's view, without image effects, into a target that has depth.</summary>
+    public void DrawView(Camera camera, RenderTarget target)
+    {
+        Visuals visuals = Visuals.Current;
+        graphics.Textures.ApplyOptions();
+        view.Take(camera, visuals);
+        list.Gather(view, visuals);
+        particles.Gather(visuals);
+
+        ShadowMap? map = null;
+        if (view.HasSun && visuals.Shadows.All is [var settings, ..])
+        {
+            map = shadows ??= new ShadowMap(graphics);
+            map.Draw(view, settings, visuals.Scenery.All, list.Casters);
+        }
+
+        graphics.Begin(writesDepth: true);
+        Clear(target, Everything);
+        if (!list.Solid.IsEmpty || !list.Blended.IsEmpty)
+            lit.Begin(map);
+        foreach (ref readonly DrawItem item in list.Solid)
+            lit.Draw(item);
+        sky.Draw(camera);
+
+        graphics.Begin(testsDepth: true, blends: true);
+        int early = 0;
+        while (early < list.Blended.Length && list.Blended[early].Material.RenderQueue <= ParticleBatch.RenderQueue)
+            early++;
+        DrawBlended(list.Blended[..early]);
+        unlit.Draw(particles.Visible);
+        DrawBlended(list.Blended[early..]);
+    }
+
+    public void Dispose()
+    {
+        foreach (IDisposable? part in (IDisposable?[])[lit, unlit, sky, finisher, shadows, targets])
+            part?.Dispose();
+    }
+
+    void DrawBlended(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly DrawItem item in items)
+        {
+            if (item.Material.IsLit)
+                lit.Draw(item);
+            else
+                unlit.Draw(item);
+        }
+    }
+
+    void DrawBends(RenderTarget target)
+    {
+        Clear(target, ClearBufferMask.ColorBufferBit);
+        graphics.Begin(blends: true);
+        graphics.Gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
+        unlit.Draw(particles.Bending, bending: true);
+        foreach (ref readonly DrawItem item in list.Blended)
+        {
+            if (item.Material.GetFloat(Material.DistortionStrength) > 0)
+                unlit.Draw(item, bending: true);
+        }
+    }
+
+    void Clear(RenderTarget target, ClearBufferMask what)
+    {
+        target.Bind();
+        graphics.Gl.ClearColor(0, 0, 0, 0);
+        graphics.Gl.Clear(what);
+    }
+}

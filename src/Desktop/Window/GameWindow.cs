@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Skarnveil.Desktop;
+
+/// <summary>
+/// Shows a world in a window and feeds it the devices. <see cref="Run"/> plays it on the wall clock; a tool may call
+/// <see cref="Frame"/> with times of its own, or step the world itself and <see cref="Capture"/> when it likes.
+/// </summary>
+public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
+{
+    /// <summary>Holds the loop back when the game asks for no rate and the driver will not wait for the monitor.</summary>
+    const int FastestRate = 240;
+    const int MinimisedRate = 20;
+
+    readonly NativeWindow window;
+    readonly GraphicsContext graphics;
+    readonly WorldRenderer renderer;
+    readonly Action present;
+    RenderTarget screen;
+    World world;
+
+    /// <exception cref="StartException">There is no display, or no OpenGL 3.3.</exception>
+    public GameWindow(World world, int width = 1280, int height = 720)
+    {
+        window = new NativeWindow(width, height);
+        window.WaitForMonitor(false);
+        graphics = new GraphicsContext(window.Gl);
+        renderer = new WorldRenderer(graphics);
+        screen = RenderTarget.Window(window.Gl, width, height);
+        present = Present;
+        this.world = world;
+        Show(world);
+    }
+
+    /// <summary>Turns to another world, which must be the current one.</summary>
+    public void Show(World next)
+    {
+        world = next;
+        Visuals.Current.Device = this;
+        FitScreen();
+    }
+
+    /// <summary>Plays until the game quits or the window is closed.</summary>
+    public void Run()
+    {
+        window.WaitForMonitor(true);
+        long last = Stopwatch.GetTimestamp();
+        while (!world.QuitRequested)
+        {
+            int rate = window.IsMinimised ? MinimisedRate : Display.FrameRate > 0 ? Display.FrameRate : FastestRate;
+            double early = 1.0 / rate - Stopwatch.GetElapsedTime(last).TotalSeconds;
+            if (early > 0)
+                SDL_DelayPrecise((ulong)(early * 1e9));
+            long now = Stopwatch.GetTimestamp();
+            Frame((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
+    }
+
+    /// <summary>Takes the waiting input, steps the world by so many seconds and shows the result.</summary>
+    public void Frame(float seconds)
+    {
+        SDL_Event happening;
+        while (SDL_PollEvent(&happening))
+            Handle(happening);
+        FitScreen();
+        world.Draw = window.IsMinimised ? null : present;
+        world.Step(seconds);
+        world.Draw = null;
+    }
+
+    /// <summary>Draws the world as it stands and writes it to a PNG file.</summary>
+    public void Capture(string path)
+    {
+        Draw();
+        var format = new SKImageInfo(screen.Width, screen.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        using var image = SKImage.FromPixelCopy(format, screen.ReadPixels());
+        using SKData png = image.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png.AsSpan());
+    }
+
+    /// <inheritdoc/>
+    public Picture ReadScreen()
+    {
+        Draw();
+        return Read(screen, new Picture(screen.Width, screen.Height));
+    }
+
+    /// <inheritdoc/>
+    public void Draw(Camera camera, Picture target)
+    {
+        using var canvas = RenderTarget.Picture(window.Gl, target.Width, target.Height, withDepth: true);
+        renderer.DrawView(camera, canvas);
+        Read(canvas, target);
+    }
+
+    public void Dispose()
+    {
+        world.System<Visuals>().Device = null;
+        renderer.Dispose();
+        graphics.Dispose();
+        window.Dispose();
+    }
+
+    static Picture Read(RenderTarget source, Picture picture)
+    {
+        byte[] rgba = source.ReadPixels();
+        for (int pixel = 0; pixel < rgba.Length / 4; pixel++)
+            rgba.AsSpan(pixel * 4, 3).CopyTo(picture.Rgb.AsSpan(pixel * 3));
+        return picture;
+    }
+
+    void Handle(in SDL_Event happening)
+    {
+        switch (happening.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                world.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                world.NotifyBackground(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                world.NotifyBackground(false);
+                break;
+        }
+    }
+
+    void FitScreen()
+    {
+        (int width, int height) = window.PixelSize;
+        if ((width, height) != (screen.Width, screen.Height))
+            screen = RenderTarget.Window(window.Gl, width, height);
+        Display.Resize(width, height);
+    }
+
+    void Draw()
+    {
+        renderer.DrawScreen(screen);
+        graphics.EndFrame();
+    }
+
+    void Present()
+    {
+        Draw();
+        window.Present();
+    }
+}
