@@ -24,7 +24,9 @@ if (request.UnmatchedTokens is [var unknown, ..])
     return Refuse($"Skarnveil does not know the option \"{unknown}\"; try --help.");
 if (request.Errors is [var error, ..])
     return Refuse(error.Message);
-return request.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+return request.Invoke(
+    new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null }
+);
 
 int Play(ParseResult options)
 {
@@ -33,8 +35,8 @@ int Play(ParseResult options)
         using var world = new World(
             new WorldOptions
             {
-                ContentFolder =
-                    ContentFolder.Locate() ?? throw new StartException("The game's content is missing; build the game first."),
+                ContentFolder = ContentFolder.Locate()
+                    ?? throw new StartException("The game's content is missing; build the game first."),
                 DataFolder = DataFolder.Prepare(options.GetRequiredValue(dataFolder)),
                 Assemblies = [typeof(Define).Assembly],
                 LogSink = options.GetValue(log) ? line => Console.WriteLine(line) : null,

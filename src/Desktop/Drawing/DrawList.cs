@@ -50,7 +50,9 @@ sealed class DrawList
         }
 
         solid.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        blended.Sort(static (a, b) => (a.Material.RenderQueue, b.Distance).CompareTo((b.Material.RenderQueue, a.Distance)));
+        blended.Sort(
+            static (a, b) => (a.Material.RenderQueue, b.Distance).CompareTo((b.Material.RenderQueue, a.Distance))
+        );
     }
 
     void Add(View view, DrawItem item)

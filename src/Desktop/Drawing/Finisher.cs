@@ -48,7 +48,10 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
 
         ShaderProgram program = finish.Use(features);
         program.Set("uStep", TexelOf(picture));
-        program.Set("uGrade", depth == null ? PlainGrade : new Vector3(depth.Saturation, depth.Contrast, depth.Vignette));
+        program.Set(
+            "uGrade",
+            depth == null ? PlainGrade : new Vector3(depth.Saturation, depth.Contrast, depth.Vignette)
+        );
         if (bloom != null)
         {
             program.Set("uBloom", targets.Bloom.Colour, 1);
@@ -58,7 +61,10 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         {
             program.Set("uSoft", targets.Soft.Colour, 2);
             program.Set("uDepth", targets.Scene.Depth, 3);
-            program.Set("uFocus", new Vector4(camera.NearPlane, camera.FarPlane, depth.Focus + depth.SharpDepth, 0.5f / depth.SharpDepth));
+            program.Set(
+                "uFocus",
+                new Vector4(camera.NearPlane, camera.FarPlane, depth.Focus + depth.SharpDepth, 0.5f / depth.SharpDepth)
+            );
         }
         if (distortion != null)
         {

@@ -16,7 +16,11 @@ sealed class FrameTargets : IDisposable
         (Bloom, Spare, Bend, Soft) = (Small(1), Small(1), Small(1), Small(2));
 
         RenderTarget Small(int times) =>
-            RenderTarget.Picture(graphics.Gl, Math.Min(SmallHeight * times * width / height, width), Math.Min(SmallHeight * times, height));
+            RenderTarget.Picture(
+                graphics.Gl,
+                Math.Min(SmallHeight * times * width / height, width),
+                Math.Min(SmallHeight * times, height)
+            );
     }
 
     /// <summary>Where the world is drawn: multisampled on a graphics card, and <see cref="Scene"/> itself in software.</summary>

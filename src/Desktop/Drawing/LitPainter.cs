@@ -98,10 +98,15 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     void SetSurface(ShaderProgram program, in DrawItem item)
     {
         Material material = item.Material;
-        Colour emission = material.HasKeyword(Material.EmissionKeyword) ? material.GetColour(Material.EmissionColour) : default;
+        Colour emission = material.HasKeyword(Material.EmissionKeyword)
+            ? material.GetColour(Material.EmissionColour)
+            : default;
         Vector4 rim =
             material.Shading == Shading.RimLight
-                ? new(View.Linear(material.GetColour(Material.RimColour)), 1 / Math.Max(material.GetFloat(Material.RimPower, 1), 1))
+                ? new(
+                    View.Linear(material.GetColour(Material.RimColour)),
+                    1 / Math.Max(material.GetFloat(Material.RimPower, 1), 1)
+                )
             : item.IsScenery ? Vector4.Zero
             : new(View.Linear(view.Air.Rim), 0);
         Colour edge = material.Colours.GetValueOrDefault(Material.DissolveEdgeColour, EmberEdge);
@@ -109,7 +114,10 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         program.Set("uTint", new Vector4(View.Linear(material.Colour), material.Colour.A));
         program.Set("uEmission", View.Linear(emission));
         program.Set("uRim", rim);
-        program.Set("uFinish", new Vector2(material.GetFloat(Material.Metallic), material.GetFloat(Material.Gloss, 0.2f)));
+        program.Set(
+            "uFinish",
+            new Vector2(material.GetFloat(Material.Metallic), material.GetFloat(Material.Gloss, 0.2f))
+        );
         program.Set("uDissolve", new Vector4(View.Linear(edge), material.GetFloat(Material.DissolveAmount)));
     }
 

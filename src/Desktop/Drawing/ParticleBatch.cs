@@ -21,7 +21,9 @@ sealed class ParticleBatch(View view)
         foreach (ParticleEmitter emitter in visuals.Emitters.All)
         {
             if (!emitter.Overlay && !emitter.Particles.IsEmpty)
-                emitters.Add((emitter, (emitter.Additive ? 3 : 0) - Vector3.Distance(emitter.Placement.Position, view.Eye)));
+                emitters.Add(
+                    (emitter, (emitter.Additive ? 3 : 0) - Vector3.Distance(emitter.Placement.Position, view.Eye))
+                );
         }
         emitters.Sort(static (a, b) => a.Order.CompareTo(b.Order));
 
@@ -99,7 +101,8 @@ sealed class ParticleBatch(View view)
         {
             Vector3 along = points[Math.Min(i + 1, points.Length - 1)].Position - points[Math.Max(i - 1, 0)].Position;
             float age = Maths.Clamp01((Clock.Now - points[i].Time) / ribbon.Seconds);
-            Vector3 side = Vector3.Cross(view.Eye - points[i].Position, along).Normalized() * (ribbon.Width / 2 * (1 - age));
+            Vector3 side =
+                Vector3.Cross(view.Eye - points[i].Position, along).Normalized() * (ribbon.Width / 2 * (1 - age));
             AddEdge(Visible, points[i].Position, side, Ramp.At(ribbon.Colours, age), additive: true, cell, 0.5f);
             if (i > 0)
                 Join(Visible, Visible.Vertices.Count - 4);
@@ -111,7 +114,9 @@ sealed class ParticleBatch(View view)
         // Fire covers a little of what is behind it, or it would turn white over anything pale.
         var adding = new Vector3(additive ? 0.85f : 0, 0, 0);
         mesh.Vertices.Add(new MeshVertex(middle - side, adding, colour.Rgba, new Vector2(cell.X, cell.Y + cell.W * v)));
-        mesh.Vertices.Add(new MeshVertex(middle + side, adding, colour.Rgba, new Vector2(cell.X + cell.Z, cell.Y + cell.W * v)));
+        mesh.Vertices.Add(
+            new MeshVertex(middle + side, adding, colour.Rgba, new Vector2(cell.X + cell.Z, cell.Y + cell.W * v))
+        );
     }
 
     static void Join(Mesh mesh, int first)

@@ -53,7 +53,10 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     public void Introduce(ShaderProgram program, int unit)
     {
         program.Set("uShadowMap", whole.Depth, unit);
-        program.Set("uWorldToShadow", worldToClip * Matrix4x4.CreateScale(0.5f) with { Translation = new Vector3(0.5f) });
+        program.Set(
+            "uWorldToShadow",
+            worldToClip * Matrix4x4.CreateScale(0.5f) with { Translation = new Vector3(0.5f) }
+        );
         program.Set("uShadow", new Vector2(strength, Texel));
     }
 
@@ -102,7 +105,11 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         ShaderProgram program = shader.Use(item.Skinning(mesh));
         program.Set("uWorldToClip", worldToClip);
         item.Place(program);
-        graphics.Cull(item.Material.TwoSided ? null : item.IsMirrored ? TriangleFace.Back : TriangleFace.Front);
+        graphics.Cull(
+            item.Material.TwoSided ? null
+            : item.IsMirrored ? TriangleFace.Back
+            : TriangleFace.Front
+        );
         mesh.DrawOutline(item.Section);
     }
 }

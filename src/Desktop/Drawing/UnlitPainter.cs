@@ -18,8 +18,16 @@ sealed class UnlitPainter(GraphicsContext graphics, View view) : IDisposable
         Vector4 tint = bending ? new Vector4(material.GetFloat(Material.DistortionStrength)) : material.Colour.Rgba;
 
         ShaderProgram program = picture?.Texture is { } texture
-            ? Use(item.Skinning(mesh) | ShaderFeatures.Textured, graphics.Textures.Get(texture), new Vector4(picture.Offset, picture.Scale.X, picture.Scale.Y))
-            : Use(item.Skinning(mesh) | Mode(bending), graphics.Textures.Shapes, material.Shape is { } shape ? ShapeSheet.Cell(shape) : Plain);
+            ? Use(
+                item.Skinning(mesh) | ShaderFeatures.Textured,
+                graphics.Textures.Get(texture),
+                new Vector4(picture.Offset, picture.Scale.X, picture.Scale.Y)
+            )
+            : Use(
+                item.Skinning(mesh) | Mode(bending),
+                graphics.Textures.Shapes,
+                material.Shape is { } shape ? ShapeSheet.Cell(shape) : Plain
+            );
         item.Place(program);
         program.Set("uTint", tint);
         program.Set("uAdditive", new Vector2(material.Shading == Shading.Additive ? 1 : 0, 0));

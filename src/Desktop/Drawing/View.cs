@@ -82,7 +82,10 @@ sealed class View
                     (places[place], colours[place]) = (places[place - 1], colours[place - 1]);
             }
             if (place < places.Length)
-                (places[place], colours[place]) = (new(lamp.Position, 1 / (lamp.Range * lamp.Range)), new(lamp.Colour, weight));
+                (places[place], colours[place]) = (
+                    new(lamp.Position, 1 / (lamp.Range * lamp.Range)),
+                    new(lamp.Colour, weight)
+                );
             count = Math.Min(count + 1, places.Length);
         }
         return count;
@@ -114,7 +117,9 @@ sealed class View
     }
 
     static (Vector3 Towards, Vector3 Colour) Shine(Light? light) =>
-        light == null ? (Vector3.UnitY, Vector3.Zero) : (-light.Placement.Forward, Linear(light.Colour) * light.Strength);
+        light == null
+            ? (Vector3.UnitY, Vector3.Zero)
+            : (-light.Placement.Forward, Linear(light.Colour) * light.Strength);
 
     readonly record struct Lamp(Vector3 Position, float Range, Vector3 Colour, float Weight);
 }

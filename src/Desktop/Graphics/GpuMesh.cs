@@ -19,7 +19,11 @@ public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
     {
         if (surfaceVersion != mesh.Version)
         {
-            surface.Write(CollectionsMarshal.AsSpan(mesh.Vertices), CollectionsMarshal.AsSpan(mesh.Indices), mesh.IsDynamic);
+            surface.Write(
+                CollectionsMarshal.AsSpan(mesh.Vertices),
+                CollectionsMarshal.AsSpan(mesh.Indices),
+                mesh.IsDynamic
+            );
             surfaceVersion = mesh.Version;
         }
         (int first, int count) = mesh.Section(section);

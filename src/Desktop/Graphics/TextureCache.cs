@@ -52,8 +52,8 @@ public sealed class TextureCache : DeviceCache<Engine.Texture, GpuTexture>
     protected override GpuTexture Make(Engine.Texture source)
     {
         var format = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using SKBitmap picture =
-            SKBitmap.Decode(source.FilePath, format) ?? throw new InvalidDataException($"{source.FilePath} cannot be read.");
+        using SKBitmap picture = SKBitmap.Decode(source.FilePath, format)
+            ?? throw new InvalidDataException($"{source.FilePath} cannot be read.");
         GpuTexture texture = new GpuTexture(gl, source.Width, source.Height, TexelKind.Rgba, picture.GetPixelSpan())
             .WithMipmaps()
             .Repeating();

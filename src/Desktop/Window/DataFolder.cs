@@ -5,7 +5,10 @@ static class DataFolder
 {
     public static string Default =>
         Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
             "Skarnveil"
         );
 
@@ -20,7 +23,9 @@ static class DataFolder
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartException($"Skarnveil cannot write its saves to \"{folder}\"; choose another folder with --data-dir.");
+            throw new StartException(
+                $"Skarnveil cannot write its saves to \"{folder}\"; choose another folder with --data-dir."
+            );
         }
     }
 }

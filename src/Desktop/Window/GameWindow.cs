@@ -18,6 +18,8 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     readonly NativeWindow window;
     readonly GraphicsContext graphics;
     readonly WorldRenderer renderer;
+    readonly UiRenderer menus;
+    readonly Shell shell;
     readonly Action present;
     RenderTarget screen;
     World world;
@@ -29,6 +31,8 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         window.WaitForMonitor(false);
         graphics = new GraphicsContext(window.Gl);
         renderer = new WorldRenderer(graphics);
+        menus = new UiRenderer(window.Gl);
+        shell = new Shell(window);
         screen = RenderTarget.Window(window.Gl, width, height);
         present = Present;
         this.world = world;
@@ -40,6 +44,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     {
         world = next;
         Visuals.Current.Device = this;
+        shell.Introduce();
         FitScreen();
     }
 
@@ -50,7 +55,10 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         long last = Stopwatch.GetTimestamp();
         while (!world.QuitRequested)
         {
-            int rate = window.IsMinimised ? MinimisedRate : Display.FrameRate > 0 ? Display.FrameRate : FastestRate;
+            int rate =
+                window.IsMinimised ? MinimisedRate
+                : Display.FrameRate > 0 ? Display.FrameRate
+                : FastestRate;
             double early = 1.0 / rate - Stopwatch.GetElapsedTime(last).TotalSeconds;
             if (early > 0)
                 SDL_DelayPrecise((ulong)(early * 1e9));
@@ -67,6 +75,9 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         while (SDL_PollEvent(&happening))
             Handle(happening);
         FitScreen();
+        shell.FollowSleepWish();
+        if (window.IsMinimised && !Device.RunsInBackground)
+            return;
         world.Draw = window.IsMinimised ? null : present;
         world.Step(seconds);
         world.Draw = null;
@@ -101,6 +112,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         world.System<Visuals>().Device = null;
+        menus.Dispose();
         renderer.Dispose();
         graphics.Dispose();
         window.Dispose();
@@ -141,6 +153,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     void Draw()
     {
         renderer.DrawScreen(screen);
+        menus.Draw();
         graphics.EndFrame();
     }
 

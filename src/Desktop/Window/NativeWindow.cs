@@ -17,7 +17,7 @@ public sealed unsafe class NativeWindow : IDisposable
     /// <exception cref="StartException">There is no display, or no OpenGL 3.3.</exception>
     public NativeWindow(int width, int height)
     {
-        SDL_SetAppMetadata(Title, (byte*)null, (byte*)null);
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || BlindDrivers.Contains(SDL_GetCurrentVideoDriver()))
             throw Refuse("Skarnveil needs a display to open its window on, and found none.");
 
@@ -31,7 +31,9 @@ public sealed unsafe class NativeWindow : IDisposable
             Title,
             width,
             height,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            SDL_WindowFlags.SDL_WINDOW_OPENGL
+                | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+                | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
         );
         context = Handle == null ? null : SDL_GL_CreateContext(Handle);
         if (context == null)
