@@ -40,9 +40,11 @@ internal sealed unsafe class Gamepads : IDisposable
     public Gamepads(InputDevices devices)
     {
         this.devices = devices;
-        // Pads that are already there arrive as events, like any other.
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD))
             Log.Warning($"Gamepads cannot be used: {SDL_GetError()}");
+        using var present = SDL_GetGamepads();
+        for (var i = 0; i < present?.Count; i++)
+            Open(present[i]);
     }
 
     public void Handle(in SDL_Event happened)
@@ -56,12 +58,14 @@ internal sealed unsafe class Gamepads : IDisposable
                 Close(gone);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN
-            or SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP when plugged.TryGetValue(happened.gbutton.which, out var pressed):
+            or SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP
+                when plugged.TryGetValue(happened.gbutton.which, out var pressed):
                 foreach (var (button, control) in Buttons)
                     if (button == happened.gbutton.Button)
                         pressed.Pad.Set(control, happened.gbutton.down);
                 break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when plugged.TryGetValue(happened.gaxis.which, out var moved):
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION
+                when plugged.TryGetValue(happened.gaxis.which, out var moved):
                 moved.Pad.Set(PadStick.Left, moved.Stick(SDL_GAMEPAD_AXIS_LEFTX, SDL_GAMEPAD_AXIS_LEFTY));
                 moved.Pad.Set(PadStick.Right, moved.Stick(SDL_GAMEPAD_AXIS_RIGHTX, SDL_GAMEPAD_AXIS_RIGHTY));
                 moved.Pad.Set(PadControl.LeftTrigger, moved.Axis(SDL_GAMEPAD_AXIS_LEFT_TRIGGER));
@@ -93,7 +97,8 @@ internal sealed unsafe class Gamepads : IDisposable
         if (plugged.ContainsKey(id) || SDL_OpenGamepad(id) is var handle && handle is null)
             return;
         var style =
-            SDL_GetGamepadButtonLabel(handle, SDL_GAMEPAD_BUTTON_SOUTH) == SDL_GamepadButtonLabel.SDL_GAMEPAD_BUTTON_LABEL_CROSS
+            SDL_GetGamepadButtonLabel(handle, SDL_GAMEPAD_BUTTON_SOUTH)
+            == SDL_GamepadButtonLabel.SDL_GAMEPAD_BUTTON_LABEL_CROSS
                 ? DeviceStyle.Shapes
                 : DeviceStyle.Letters;
         plugged.Add(id, new Plugged(handle, devices.Connect(SDL_GetGamepadName(handle) ?? "Gamepad", style)));

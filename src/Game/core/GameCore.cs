@@ -90,7 +90,7 @@ public sealed partial class GameCore : Component
             Log.Error("not supported");
     }
 
-    static void ConnectSNS()
+    public static void ConnectSNS()
     {
         switch (Device.Kind)
         {

@@ -1,0 +1,32 @@
+namespace KV2;
+
+/// <summary>A menu or popup button.</summary>
+public class HUDEventControlButton : HUDEventControlPressable
+{
+    protected const string ClickSound = "Ui_Main_button_01";
+
+    public Sprite? m_sprLock;
+
+    public override void OnClick()
+    {
+        Audio.Play(ClickSound);
+        base.OnClick();
+    }
+
+    /// <summary>Shows or hides the lock mark. A locked button still clicks.</summary>
+    public void SetLock(bool locked) => m_sprLock?.Object.Active = locked;
+
+    public void SetEnable()
+    {
+        m_button?.Interactive = true;
+        SetLock(false);
+    }
+
+    public void SetDisable()
+    {
+        m_button?.Interactive = false;
+        SetLock(true);
+    }
+
+    protected override void OnDisabled() => SetEnable();
+}

@@ -1,0 +1,4 @@
+namespace KV2;
+
+/// <summary>The loading scene's screen manager.</summary>
+public sealed class HudLoadingMng : HudMng;
