@@ -59,7 +59,7 @@ public sealed class PoseTrack
         float share = (float)Math.Clamp((playhead - from.Time) / span, 0, 1);
         return new Pose(
             playhead,
-            Vector3.Lerp(from.Position, to.Position, share),
+            Vectors.Lerp(from.Position, to.Position, share),
             Quaternion.Slerp(from.Rotation, to.Rotation, share)
         );
     }

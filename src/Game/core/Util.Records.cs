@@ -29,4 +29,8 @@ public static partial class Util
 
     /// <summary>The record in the bytes; null when they are missing, damaged or hold anything but one of the game's records.</summary>
     public static object? ByteArrayToObject(byte[]? bytes) => bytes is null ? null : Records.Read(bytes);
+
+    /// <summary>For bytes from another player: nothing but a <typeparamref name="T"/> is ever made of them.</summary>
+    public static T? ByteArrayToObject<T>(byte[]? bytes)
+        where T : class => bytes is null ? null : (T?)Records.Read(bytes, typeof(T));
 }

@@ -26,7 +26,8 @@ public sealed class RecordFormat
             : throw new ArgumentException($"{root.GetType()} is not one of the format's records.", nameof(root));
 
     /// <summary>The graph, or null when the bytes are anything but a well-formed stream of one of the root types.</summary>
-    public object? Read(byte[] bytes)
+    /// <param name="only">Narrows the root types to this one.</param>
+    public object? Read(byte[] bytes, Type? only = null)
     {
         SerializationRecord root;
         try
@@ -41,7 +42,9 @@ public sealed class RecordFormat
 
         try
         {
-            var listed = Array.Find(roots, shape => root.TypeNameMatches(shape.Type));
+            var listed = Array.Find(roots, shape =>
+                (only ?? shape.Type) == shape.Type && root.TypeNameMatches(shape.Type)
+            );
             return listed is null ? null : new RecordReader(bytes.Length).Read(listed, root);
         }
         catch (Exception error)

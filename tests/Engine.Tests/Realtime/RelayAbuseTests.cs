@@ -1,0 +1,73 @@
+using LiteNetLib;
+
+namespace Skarnveil.Tests;
+
+public sealed class RelayAbuseTests
+{
+    static readonly byte[] NotANumber = BitConverter.GetBytes(float.NaN);
+
+    static WireWriter Message(RelayMessage kind) => new WireWriter().Begin(kind);
+
+    static WireWriter Call(int arguments) => Message(RelayMessage.Call).Int(0).Int(1).Text("Hit").Int(arguments);
+
+    static WireWriter Property(string key) =>
+        Message(RelayMessage.MemberProperties).Properties(new Dictionary<string, object> { [key] = 1 });
+
+    static readonly Dictionary<string, Func<IEnumerable<WireWriter>>> Abuses = new()
+    {
+        ["unknown message"] = () => [new WireWriter().Byte(200)],
+        ["forged departure"] = () => [Message(RelayMessage.MemberLeft).Int(1).Int(2)],
+        ["second room"] = () => [Message(RelayMessage.JoinRoom).Int(0)],
+        ["cut short"] = () => [Call(2).Value(5)],
+        ["negative length"] = () => [Call(1).Tag(WireType.Bytes).Int(-5)],
+        ["oversized"] = () => [Call(2).Value(new byte[10_000]).Value(new byte[10_000])],
+        ["not a number in a call"] = () => [Call(1).Tag(WireType.Float).Raw(NotANumber)],
+        ["not a number in the stream"] = () =>
+            [Message(RelayMessage.State).Int(1).Byte(0).Int(5).Tag(WireType.Float).Raw(NotANumber)],
+        ["endless properties"] = () => Enumerable.Range(0, 17).Select(count => Property($"key{count}")),
+        ["flood"] = () => Enumerable.Repeat(Property("same"), 8000),
+    };
+
+    public static TheoryData<string> Names => [.. Abuses.Keys];
+
+    [Theory, MemberData(nameof(Names))]
+    public void Bad_traffic_drops_its_sender_and_reaches_nobody(string abuse)
+    {
+        using TestRelay relay = new();
+        RelayClient[] elsewhere = [relay.Host(), relay.Join()];
+        RelayClient victim = relay.Host();
+        int passedOn = 0;
+        victim.CallArrived += (_, _, _, _) => passedOn++;
+        victim.StateArrived += (_, _, _, _) => passedOn++;
+
+        EventBasedLiteNetListener events = new();
+        int? cause = null;
+        events.PeerDisconnectedEvent += (_, info) => cause = info.AdditionalData.GetInt();
+        LiteNetManager rogue = RelayProtocol.CreateTransport(events);
+        try
+        {
+            rogue.Start();
+            relay.Turn = () => rogue.PollEvents();
+            WireWriter hello = new WireWriter().Int(RelayProtocol.Revision).Text(TestRelay.Version);
+            LiteNetPeer line = rogue.Connect(relay.Server.EndPoint, hello.Written);
+            relay.Until(() => line.ConnectionState == ConnectionState.Connected);
+            line.Send(Message(RelayMessage.JoinRoom).Int(0));
+            relay.Until(() => victim.Room!.Members.Count == 2);
+
+            foreach (WireWriter message in Abuses[abuse]())
+                line.Send(message);
+            relay.Until(() => cause is not null && victim.Room!.Members.Count == 1);
+        }
+        finally
+        {
+            rogue.Stop();
+        }
+
+        Assert.Equal((int)DisconnectCause.BadTraffic, cause);
+        Assert.Equal(0, passedOn);
+        bool heard = false;
+        elsewhere[1].CallArrived += (_, _, _, _) => heard = true;
+        elsewhere[0].SendCall(CallAddress.Others, 1, "StillHere");
+        relay.Until(() => heard);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Runtime.CompilerServices;
+using Skarnveil.Relay;
+
+namespace Skarnveil.Tests;
+
+/// <summary>A real relay on loopback, and other players for it that are only a client and no game.</summary>
+public sealed class TestRelay : IDisposable
+{
+    public const string Version = "test";
+
+    readonly List<RelayClient> clients = [];
+
+    public TestRelay() => Server = new RelayServer(IPAddress.Loopback, 0, Lines.Enqueue);
+
+    public RelayServer Server { get; }
+    public ConcurrentQueue<string> Lines { get; } = [];
+    public Dictionary<string, string> Regions => new() { ["us"] = Server.EndPoint.ToString() };
+
+    /// <summary>Runs on each turn of <see cref="Until"/>: the frame of a world that takes part.</summary>
+    public Action? Turn { get; set; }
+
+    public RelayClient Connect(string version = Version, IPEndPoint? through = null)
+    {
+        RelayClient client = new();
+        clients.Add(client);
+        client.Connect(version, [new("us", (through ?? Server.EndPoint).ToString())]);
+        Until(() => client.IsConnected);
+        return client;
+    }
+
+    /// <summary>A player waiting in a new public room.</summary>
+    public RelayClient Host(int size = 2, string version = Version)
+    {
+        RelayClient host = Connect(version);
+        host.CreateRoom("", new RoomOptions { MaxMembers = size });
+        Until(() => host.Room is not null);
+        return host;
+    }
+
+    /// <summary>A player in the public room that has waited longest.</summary>
+    public RelayClient Join(string version = Version, IPEndPoint? through = null)
+    {
+        RelayClient guest = Connect(version, through);
+        guest.JoinRoom(new Dictionary<string, object>());
+        Until(() => guest.Room is not null);
+        return guest;
+    }
+
+    /// <summary>Lets the network run until the condition holds. The limit only keeps a broken test from hanging.</summary>
+    public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 40, $"Never: {what}");
+            clients.ForEach(client => client.Poll());
+            Turn?.Invoke();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Dispose()
+    {
+        clients.ForEach(client => client.Dispose());
+        Server.Dispose();
+    }
+}
