@@ -1,0 +1,4 @@
+namespace KV2;
+
+/// <summary>An ordinary quest.</summary>
+public sealed class QuestMgr : SinglePlayMgr;
