@@ -79,7 +79,7 @@ public sealed class DropItem : Component
     public void PickUp()
     {
         if (key != NoKey)
-            Player.Instance.CurRecorder.AddTreasure(key);
+            Player.Instance.PlayRecorder.AddTreasure(key);
         state = State.Pick;
         idle_particle?.Clear();
         idle_particle?.Stop();

@@ -4,6 +4,7 @@ namespace KV2;
 public sealed class ItemSpawner : ItemBaseSpawner
 {
     private const float CheckDelay = 0.2f;
+    private const int NoItem = -1;
 
     /// <summary>The drop box, and how often it is rolled, for each play-through. A count of 0 is a random number of rolls.</summary>
     public DropData[] dropItemTable = [new(), new(), new(), new()];
@@ -24,14 +25,20 @@ public sealed class ItemSpawner : ItemBaseSpawner
     {
         if (dropItemTable.ElementAtOrDefault(Player.Instance.PlayRounds - 1) is not { index: > 0 } entry)
             return;
-        SetRewardItems(SystemDataMgr.Instance.BoxDropMgr.Roll(entry.index, entry.count));
+        var boxes = SystemDataMgr.Instance.BoxDropMgr;
+        var rolls = entry.count > 0 ? entry.count : Dice.Range(1, (boxes.Find(entry.index)?.Count ?? 0) + 1);
+        var rows = Enumerable.Range(0, rolls).Select(_ => boxes.Drop(entry.index)).OfType<SDataBoxDrop>();
+        SetRewardItems([
+            .. rows.Where(row => row.RewardIndex != NoItem)
+                .Select(row => new DropData(row.RewardIndex, row.RewardAmount)),
+        ]);
     }
 
     public void CheckIsDrop()
     {
         var player = Player.Instance;
         var taken =
-            player.QuestRecorder.TryGetValue(player.CurRecorder.QuestIndex, out var best)
+            player.QuestRecorder.TryGetValue(player.PlayRecorder.questIndx, out var best)
             && best.IsContainTreasure(Key);
         if (rewardItems is { Length: > 0 } && !taken)
             Spawn();

@@ -69,8 +69,8 @@ public sealed class Mother : Component
         // A spawner with nobody for this quest level would never report a death, and the door would stay shut.
         allSpawners.RemoveAll(spawner => !spawner.Exists() || spawner.SpawnedController is null);
         onSpawnedHelp = OnSpawnedHelpMessage.Length > 0 ? [.. OnSpawnedHelpMessage] : null;
-        if (NetworkMgr.Instance.IsConnected)
-            (Object.Get<NetworkIdentity>() ?? Object.Add<NetworkIdentity>()).Id = viewID;
+        if (NetworkMgr.IsConnected())
+            Object.GetOrAdd<NetworkIdentity>().Id = viewID;
     }
 
     public void SetDoor(Door door) => keepDoor = door;

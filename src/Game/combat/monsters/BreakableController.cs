@@ -41,7 +41,6 @@ public sealed class BreakableController : MoveController
 
     protected override void OnCreated()
     {
-        base.OnCreated();
         Init(null);
     }
 

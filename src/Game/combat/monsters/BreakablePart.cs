@@ -18,7 +18,7 @@ public sealed class BreakablePart : Dummy
 
     public bool IsOn => isOn;
 
-    public override void Init(MoveController? owner)
+    public override void Init(MoveController owner)
     {
         base.Init(owner);
         if (part == BreakParts.None)

@@ -5,7 +5,6 @@ public sealed class ComradeController : MonsterBaseController
 {
     private SDataNPC comradeData = new();
     private List<InventoryData> equipments = [];
-    private SDataAffect? hpRecover;
     private bool friendly;
 
     public SDataNPC ComradeData => comradeData;
@@ -35,48 +34,23 @@ public sealed class ComradeController : MonsterBaseController
     {
         base.SetAbility();
         level = comradeData.Level;
-        if (weaponData is not null)
-            (elementType, abnormalType, guardLevel) = (
-                weaponData.ElementType,
-                weaponData.AbnormalType,
-                weaponData.GuardLevel
-            );
-        AbilityCalculator.RefundAbilityVariable(ability);
-        ability = AbilityCalculator.GetAbility(equipments, comradeData);
-        if (SystemDataMgr.Instance.PlayerMgr.Find(level) is not { } row)
-            return;
-
+        SetFighterAbility(
+            AbilityCalculator.GetAbility(equipments, comradeData),
+            SystemDataMgr.Instance.PlayerMgr.Find(level)
+        );
         curWalkSpeed = curRunSpeed = walkSpeed;
-        ApplyLevel(row);
-        if (hpRecover is not null)
-            return;
-        hpRecover = GetAffectData("HPRecover");
-        if (hpRecover is null)
-            Log.Error($"cant find hp recover {Object.Name}");
-        hpRecover?.Init();
     }
 
     public override void SetActionDatas()
     {
         base.SetActionDatas();
-        AddActionDatas(
-            SystemDataMgr.Instance.PlayerActionMgr.Find(Weapon_Type.ToString()),
-            "already exist player action "
-        );
+        AddActionDatas(SystemDataMgr.Instance.PlayerActionMgr.Find(Weapon_Type.ToString()), "player");
     }
 
     public override SDataAffect? GetAffectData(string name) => SystemDataMgr.Instance.PlayerAffectMgr.Find(name);
 
     /// <summary>Heals in full, and costs no potion.</summary>
-    public override void RecoverHP()
-    {
-        if (hpRecover is null)
-            return;
-        hpRecover.AttackRate = (int)Define.MaxPercent;
-        var heal = new Affect_HPRecover();
-        heal.Init(this, this, ActionType.Enclose, hpRecover, Vector3.Zero);
-        heal.Apply();
-    }
+    public override void RecoverHP() => ApplyPotion();
 
     public override void Die(Affect_Damage affect)
     {

@@ -6,7 +6,7 @@ public class Dummy : Component
     protected MoveController? owner;
     protected Collider? cachedCollider;
 
-    public virtual void Init(MoveController? owner)
+    public virtual void Init(MoveController owner)
     {
         Object.Layer = Layers.Number(Define.Layer_Dummy);
         this.owner = owner;

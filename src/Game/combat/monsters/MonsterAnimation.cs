@@ -3,13 +3,11 @@ namespace KV2;
 /// <summary>Stops the owner's behaviour tree for every reaction, and starts it again on each return to Neutral.</summary>
 public class MonsterAnimation : CharacterAnimation
 {
-    private static readonly int wait_State = AnimationController.HashOf("Base Layer.Wait");
-    private static readonly int wakeup_State = AnimationController.HashOf("Base Layer.Wakeup");
-    private static readonly int summon_State = AnimationController.HashOf("Base Layer.Summon");
+    private static readonly int wait_State = HashOf("Wait");
+    private static readonly int wakeup_State = HashOf("Wakeup");
+    private static readonly int summon_State = HashOf("Summon");
 
     private bool isBoss;
-
-    protected bool OwnerLives => owner?.IsAlive == true;
 
     public override void Init(MoveController owner)
     {
@@ -18,15 +16,15 @@ public class MonsterAnimation : CharacterAnimation
         SetAnimator();
     }
 
-    public override void SetAnimator()
+    protected override void SetAnimator()
     {
-        if (!initAnimator || Controller is null)
+        if (!CanRegister)
             return;
         base.SetAnimator();
-        LookupStates("Base Layer.Neutral").WhenTransitionIn(OnNeutralIn);
+        States("Neutral").WhenTransitionIn(OnNeutralIn);
     }
 
-    public override void OnNeutralIn()
+    protected override void OnNeutralIn()
     {
         base.OnNeutralIn();
         StartBehaviourTree();
@@ -38,7 +36,7 @@ public class MonsterAnimation : CharacterAnimation
 
     public override void Stun()
     {
-        if (!OwnerLives)
+        if (!IsOwnerAlive)
             return;
         StopBehaviourTree();
         base.Stun();
@@ -46,7 +44,7 @@ public class MonsterAnimation : CharacterAnimation
 
     public override void Back_Hold()
     {
-        if (!OwnerLives)
+        if (!IsOwnerAlive)
             return;
         StopBehaviourTree();
         base.Back_Hold();
@@ -78,7 +76,7 @@ public class MonsterAnimation : CharacterAnimation
             return;
         }
         StopBehaviourTree();
-        Controller.Play(state);
+        Play(state);
     }
 
     public override bool IsUntouchable() =>

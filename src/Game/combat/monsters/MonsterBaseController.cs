@@ -73,6 +73,9 @@ public abstract class MonsterBaseController : MoveController
     {
         StopBehaviourTree();
         ClearTargetController();
+        // A body taken back while it was still going must not end, and drop its loot, from inside the spawner.
+        CancelCalls();
+        hp?.Decay?.Reset();
     }
 
     public override void StartBehaviourTree()
@@ -120,8 +123,7 @@ public abstract class MonsterBaseController : MoveController
             Placement.Forward = targetController.Placement.Position - Placement.Position;
     }
 
-    public override bool Can_SendMessage() =>
-        NetworkMgr.Instance.IsConnected && isLocal && NetworkMgr.Instance.IsMasterClient;
+    public override bool Can_SendMessage() => NetworkMgr.IsConnected() && isLocal && NetworkMgr.IsMasterClient();
 
     /// <summary>Every client runs its own copy of a monster, so each passes on only its own hero's hits.</summary>
     public override void SendDamage(Affect affect)

@@ -42,23 +42,20 @@ public class MonsterController : MonsterBaseController
         );
         ability!.Init(data.Ability);
         hp?.maxHealth = data.MaxHP;
-        if (status is null)
-            return;
-
-        status.MaxGroggy = data.GroggyResist;
-        status.MaxStability = ability.Stability;
-        status.MaxDecStabilityPerSec = (float)data.MaxHP * ability.DecStability / Define.MaxPercent;
-        status.SetGroggyAffect(GetAffectData(data.GroggyAffect));
-        status.GetAbnormal(AbnormalType.Stun)?.Init(GetAffectData(data.StunAffect), data.StunResist);
-        status.GetAbnormal(AbnormalType.Weak)?.Init(GetAffectData(data.WeakAffect), data.WeakResist);
-        status.GetAbnormal(AbnormalType.Poison)?.Init(GetAffectData(data.PoisonAffect), data.PoisonResist);
-        status.GetAbnormal(AbnormalType.Explosion)?.Init(GetAffectData(data.ExplosionAffect), data.ExplosionResist);
+        status?.MaxGroggy = data.GroggyResist;
+        SetMeters(
+            data.GroggyAffect,
+            (data.StunAffect, data.StunResist),
+            (data.WeakAffect, data.WeakResist),
+            (data.PoisonAffect, data.PoisonResist),
+            (data.ExplosionAffect, data.ExplosionResist)
+        );
     }
 
     public override void SetActionDatas()
     {
         base.SetActionDatas();
-        AddActionDatas(SystemDataMgr.Instance.MonsterActionMgr.Find(MonsterData.Name), "already exist monster action ");
+        AddActionDatas(SystemDataMgr.Instance.MonsterActionMgr.Find(MonsterData.Name), "monster");
     }
 
     public override SDataAffect? GetAffectData(string name) => SystemDataMgr.Instance.MonsterAffectMgr.Find(name);

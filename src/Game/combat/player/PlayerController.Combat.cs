@@ -80,8 +80,7 @@ public sealed partial class PlayerController
     {
         if (!isLocal || hpRecover is null || !gm.Exists() || gm.TotalPotionCount < 1)
             return;
-        hpRecover.AttackRate = (int)Define.MaxPercent;
-        Affect.Make<Affect_HPRecover>(this, this, ActionType.Enclose, hpRecover).Apply();
+        ApplyPotion();
         gm.ResumePotion();
     }
 
