@@ -48,10 +48,10 @@ public abstract class Affect
         (this.creator, this.target) = (creator, target);
         (actionType, affectData, trailDir) = (action, data, trail);
         (dotCount, hold_TimePerDot) = Ticks.Of(data.HoldTime, data.NumDot);
-        if (data.effectTemplate is null)
+        if (data.EffectTemplate is null)
             return;
         anchor = FindAnchor();
-        effect = CombatEffects.Attach(data.effectTemplate, data.EffectName, anchor);
+        effect = CombatEffects.Attach(data.EffectTemplate, data.EffectName, anchor);
     }
 
     /// <summary>One tick.</summary>

@@ -24,7 +24,7 @@ public partial class MoveController
     public int Level => level;
 
     public ItemType Weapon_Type =>
-        weaponData is { ItemType: >= ItemType.Gauntlet and < ItemType.MaxWeapon } ? weaponData.ItemType : ItemType.None;
+        weaponData is { Type: >= ItemType.Gauntlet and < ItemType.MaxWeapon } ? weaponData.Type : ItemType.None;
 
     /// <summary>Leaves an empty stat record for each kind to fill.</summary>
     public virtual void SetAbility()

@@ -101,9 +101,10 @@ public abstract class MultiPlayMgr : GameMgr
         if (SpawnerAt(spawner_index) is not { } spawner)
             return;
         localPlayerSpawnerIndex = spawner_index;
+        Player profile = Player.Instance;
         (string name, int level, List<InventoryData>? equips, Dictionary<SkillType, int>? skills) =
             GameCore.IsInitialized
-                ? (Player.Name, Player.Level, Player.Inventory.GetEquippedItems(), Player.PassiveSkills)
+                ? (profile.Name, profile.Level, profile.InvenMgr.GetEquippedItems(), profile.DicPassive)
                 : ($"Player_{spawner_index + 1}", playerLevel, null, null);
         spawner.SetPlayerInfo(true, team, level, name, equips, skills);
         CreateGame();
