@@ -8,7 +8,7 @@ public sealed class FootAlignmentTests
     public void Each_foot_meets_the_step_beneath_it(float step)
     {
         using var world = new TestWorld();
-        world.LoadScene(
+        world.Spawn(
             FormattableString.Invariant(
                 $$"""
                 children:
