@@ -93,7 +93,11 @@ public partial class CameraMan
             x = 0;
 
         xDeg += x * LookSpeed(xSpeed, GameCore.OptionXAxis) * Clock.Delta * 3;
-        yDeg += y * LookSpeed(ySpeed, GameCore.OptionYAxis) * Clock.Delta * (Device.IsPhone ? -1 : -2);
+        yDeg +=
+            y
+            * LookSpeed(ySpeed, GameCore.OptionYAxis)
+            * Clock.Delta
+            * (Device.Kind is PlatformKind.Android or PlatformKind.Ios ? -1 : -2);
         yDeg = Util.ClampAngle(yDeg, yMinLimit, yMaxLimit);
         return look != Vector2.Zero;
     }

@@ -55,7 +55,7 @@ public abstract class ActionBase : Component, IContactListener
     public void StartAct()
     {
         projectile?.On();
-        effect = CombatEffects.Attach(actionData.EffectTemplate, actionData.EffectName, Object);
+        effect = CombatEffects.Attach(actionData.GetEffectTemplate(), actionData.EffectName, Object);
         Act();
     }
 

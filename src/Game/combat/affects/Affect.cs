@@ -48,10 +48,10 @@ public abstract class Affect
         (this.creator, this.target) = (creator, target);
         (actionType, affectData, trailDir) = (action, data, trail);
         (dotCount, hold_TimePerDot) = Ticks.Of(data.HoldTime, data.NumDot);
-        if (data.EffectTemplate is null)
+        if (data.GetEffectTemplate() is null)
             return;
         anchor = FindAnchor();
-        effect = CombatEffects.Attach(data.EffectTemplate, data.EffectName, anchor);
+        effect = CombatEffects.Attach(data.GetEffectTemplate(), data.EffectName, anchor);
     }
 
     /// <summary>One tick.</summary>

@@ -14,7 +14,7 @@ public class ComradeSpawner : MonsterBaseSpawner
     private Template? comradeTemplate;
     private List<InventoryData> equipments = [];
 
-    private string TemplatePath => $"Player/{weaponData?.ItemType}/Comrade";
+    private string TemplatePath => $"Player/{weaponData?.Type}/Comrade";
 
     public SDataItem? GetWeaponData() => weaponData;
 

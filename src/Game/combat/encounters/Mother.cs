@@ -112,7 +112,7 @@ public sealed class Mother : Component
         Util.BroadCastEvent(OnAttackMessage);
         if (keepDoor.Exists())
             keepDoor.OnClose();
-        gm.PlayBGM(this, motherBGM.audioID, motherBGM.priority);
+        gm.PlayBGM(this, motherBGM.audio_id, motherBGM.priority);
         curState = State.Attack;
 
         if (allSpawners.Count > 0)
@@ -212,7 +212,7 @@ public sealed class Mother : Component
             keepDoor.OnKeeperEnd(this);
         curState = State.End;
         ClearSpawners();
-        gm.StopBGM(this, motherBGM.audioID);
+        gm.StopBGM(this, motherBGM.audio_id);
         if (destination.Exists())
             gm.ShowMeTheWay(destination);
     }
@@ -226,7 +226,7 @@ public sealed class Mother : Component
                 SetInitState();
                 break;
             case State.Attack:
-                gm.StopBGM(this, motherBGM.audioID);
+                gm.StopBGM(this, motherBGM.audio_id);
                 StartOver();
                 break;
             case State.Die:

@@ -3,7 +3,7 @@ namespace KV2;
 // What a hero tells its copies in a duel. Remote calls are accepted from the hero's owner alone.
 public sealed partial class PlayerController
 {
-    public override bool Can_SendMessage() => NetworkMgr.IsConnected && isLocal;
+    public override bool Can_SendMessage() => NetworkMgr.IsConnected() && isLocal;
 
     /// <summary>A hit is passed on by the one client that saw it land.</summary>
     public override void SendDamage(Affect affect)

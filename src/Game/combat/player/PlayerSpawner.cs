@@ -131,7 +131,7 @@ public sealed class PlayerSpawner : PlayerBaseSpawner
     {
         Despawn();
         if (gm.Exists())
-            gm.OnPlayerEnd(this);
+            gm.OnPlayerEnd();
     }
 
     protected override void OnFrame()
