@@ -82,4 +82,7 @@ public static class Define
 
     /// <summary>The highest player level. Loading the level table raises it; nothing lowers it.</summary>
     public static int MaxPlayerLv = 80;
+
+    /// <summary>Where authoring tools keep the sheets beside the game's data. The running game reads only the packs.</summary>
+    public static string FILE_SYSTEM_DATA_PATH => $"{World.Current.Options.ContentFolder}/KV_Root/SystemData/Excel/";
 }

@@ -159,7 +159,7 @@ public static class Pools
     static int PreloadAmount(Template source) =>
         source.Tag switch
         {
-            Define.Tag_Monster => source.Root.Components.Any(part => part.GetType().Name == "BossController")
+            Define.Tag_Monster => source.Root.Get<BossController>() is not null
                 ? preloadBossAmount
                 : preloadMonsterAmount,
             Define.Tag_Particle => preloadParticleAmount,
