@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -22,6 +23,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     readonly Shell shell;
     readonly Action present;
     RenderTarget screen;
+    WindowInput input;
     World world;
 
     /// <exception cref="StartException">There is no display, or no OpenGL 3.3.</exception>
@@ -40,9 +42,12 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     }
 
     /// <summary>Turns to another world, which must be the current one.</summary>
+    [MemberNotNull(nameof(input))]
     public void Show(World next)
     {
         world = next;
+        input?.Dispose();
+        input = new WindowInput(window.Handle);
         Visuals.Current.Device = this;
         shell.Introduce();
         FitScreen();
@@ -81,6 +86,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         world.Draw = window.IsMinimised ? null : present;
         world.Step(seconds);
         world.Draw = null;
+        input.Drive();
     }
 
     /// <summary>Draws the world as it stands and writes it to a PNG file.</summary>
@@ -113,6 +119,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     {
         world.System<Visuals>().Device = null;
         menus.Dispose();
+        input.Dispose();
         renderer.Dispose();
         graphics.Dispose();
         window.Dispose();
@@ -138,6 +145,9 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
                 world.NotifyBackground(false);
+                break;
+            default:
+                input.Handle(happening);
                 break;
         }
     }
