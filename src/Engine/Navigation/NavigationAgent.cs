@@ -21,14 +21,17 @@ public sealed class NavigationAgent : Component
     /// <summary>An object moved further than this in one frame was teleported, not pushed.</summary>
     private const float LongestPush = 2;
 
+    /// <summary>Sends each of several bodies on the very same spot its own way.</summary>
+    private const float GoldenAngle = 137.5f;
+
     private readonly NavigationPath path = new();
     private CharacterMover? mover;
     private Vector3 destination;
     private int nextCorner;
 
-    // Where, and facing which way, this agent last left its object.
+    // Where this agent last left its object.
     private Vector3? footing;
-    private Quaternion facing;
+    private uint placementVersion;
 
     public float Radius { get; set; } = 0.4f;
 
@@ -89,11 +92,12 @@ public sealed class NavigationAgent : Component
 
     internal void Step(float seconds)
     {
+        var wasLeftAlone = Placement.Version == placementVersion;
         if (Navigation.System.Finder is not { } finder || !FindFooting(finder, out var position))
             return;
 
         var grid = finder.Grid;
-        var room = grid.RoomFor(Radius);
+        var room = grid.RoomToStand(Radius);
         var wanted = Steer(
             position,
             IsStopped ? Vector3.Zero : Heading(grid, position, room, seconds),
@@ -107,16 +111,20 @@ public sealed class NavigationAgent : Component
             stride = mover?.Squeeze(stride, ~Navigation.System.SceneryLayers) ?? stride;
             Placement.Position = position = StayOnGround(grid, position, stride, room);
         }
-        // Whoever else turned the object this frame knows better which way it should face.
-        if (HasPath && Placement.Rotation == facing && Velocity.LengthSquared() > 0.01f)
-            Placement.Rotation = Rotations.TurnTowards(facing, Rotations.Look(Velocity), TurnSpeed * seconds);
-        (footing, facing) = (position, Placement.Rotation);
+        // Whoever else placed the object this frame knows better which way it should face.
+        if (HasPath && wasLeftAlone && Velocity.LengthSquared() > 0.01f)
+            Placement.Rotation = Rotations.TurnTowards(
+                Placement.Rotation,
+                Rotations.Look(Velocity),
+                TurnSpeed * seconds
+            );
+        (footing, placementVersion) = (position, Placement.Version);
     }
 
     protected override void OnEnabled()
     {
         mover = Object.Get<CharacterMover>();
-        (footing, facing) = (null, Placement.Rotation);
+        footing = null;
         Navigation.System.Agents.Add(this);
     }
 
@@ -129,15 +137,21 @@ public sealed class NavigationAgent : Component
 
     private bool Plan()
     {
-        nextCorner = 1;
-        return Navigation.FindPath(Placement.Position, destination, path, Radius);
+        if (
+            Navigation.System.Finder is not { Grid: var grid } finder
+            || !finder.Find(Placement.Position, destination, Radius, path)
+        )
+            return false;
+        // The path may start a step away, when the agent stands closer to a wall than paths go.
+        nextCorner = grid.IsClear(Placement.Position, path.Points[1], grid.RoomToStand(Radius)) ? 1 : 0;
+        return true;
     }
 
     /// <summary>Takes over wherever the object is now: a lunge or a shove may have moved it since the last step.</summary>
     private bool FindFooting(PathFinder finder, out Vector3 position)
     {
         position = Placement.Position;
-        var (grid, room) = (finder.Grid, finder.Grid.RoomFor(Radius));
+        var (grid, room) = (finder.Grid, finder.Grid.RoomToStand(Radius));
         if (footing is { } last && Vector3.Distance(last, position) < LongestPush && grid.Fits(grid.CellAt(last), room))
             position = last == position ? last : StayOnGround(grid, last, position - last, room);
         else if (!finder.Snap(position, Radius, out position))
@@ -150,8 +164,13 @@ public sealed class NavigationAgent : Component
 
     private Vector3 Heading(WalkGrid grid, Vector3 position, float room, float seconds)
     {
-        while (nextCorner < path.Points.Count - 1 && grid.IsClear(position, path.Points[nextCorner + 1], room))
-            nextCorner++;
+        for (; nextCorner < path.Points.Count - 1; nextCorner++)
+        {
+            var isReached =
+                (path.Points[nextCorner] - position).Flat().Length() <= MathF.Max(grid.CellSize / 2, Speed * seconds);
+            if (!isReached && !grid.IsClear(position, path.Points[nextCorner + 1], grid.RoomToPlan(Radius)))
+                break;
+        }
         // Giving way to another body can put a wall between the agent and its next corner.
         if (HasPath && !grid.IsClear(position, path.Points[nextCorner], room))
             Plan();
@@ -196,7 +215,7 @@ public sealed class NavigationAgent : Component
                     * (
                         distance > 0.01f
                             ? offset / distance
-                            : Vector3.UnitX * Math.Sign(part.Collider.Serial - mover.Serial)
+                            : Rotations.Euler(0, mover.Serial * GoldenAngle, 0).Rotate(Vectors.Forward)
                     );
 
             var (ahead, aside) = (Vector3.Dot(offset, heading), Vector3.Dot(offset, right));

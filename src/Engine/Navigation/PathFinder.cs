@@ -18,20 +18,16 @@ internal sealed class PathFinder(WalkGrid grid)
     public WalkGrid Grid => grid;
 
     /// <summary>The nearest place where a body of this radius can stand.</summary>
-    public bool Snap(Vector3 point, float radius, out Vector3 snapped)
-    {
-        var cell = grid.Nearest(point, grid.RoomFor(radius), radius + Reach);
-        snapped = cell == WalkGrid.NoCell ? point : PointIn(cell, point);
-        return cell != WalkGrid.NoCell;
-    }
+    public bool Snap(Vector3 point, float radius, out Vector3 snapped) =>
+        Snap(point, radius, grid.RoomToStand(radius), out snapped);
 
     public bool Find(Vector3 from, Vector3 to, float radius, NavigationPath path)
     {
         path.Clear();
-        if (!Snap(from, radius, out var start))
+        var room = grid.RoomToPlan(radius);
+        if (!Snap(from, radius, room, out var start))
             return false;
 
-        var room = grid.RoomFor(radius);
         var regions = Regions(room);
         var first = grid.CellAt(start);
         var last = grid.Nearest(to, room, radius + Reach);
@@ -50,6 +46,13 @@ internal sealed class PathFinder(WalkGrid grid)
         }
         path.Points.Add(end);
         return true;
+    }
+
+    private bool Snap(Vector3 point, float radius, float room, out Vector3 snapped)
+    {
+        var cell = grid.Nearest(point, room, radius + Reach);
+        snapped = cell == WalkGrid.NoCell ? point : PointIn(cell, point);
+        return cell != WalkGrid.NoCell;
     }
 
     private Vector3 PointIn(int cell, Vector3 wanted) =>

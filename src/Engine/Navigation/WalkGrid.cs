@@ -17,7 +17,10 @@ internal sealed class WalkGrid(Vector2 origin, float cellSize, int width, float[
     private int Depth => heights.Length / width;
 
     /// <summary>The clearance a cell needs to carry a body. It is never zero, so the rim of the grid is never walked.</summary>
-    public float RoomFor(float radius) => MathF.Max(cellSize, MathF.Ceiling(radius * 10) / 10);
+    public float RoomToStand(float radius) => MathF.Max(cellSize, MathF.Round(radius - 0.1f, 1));
+
+    /// <summary>Paths keep a cell further from the walls, so that a walker who strays a little is not caught on them.</summary>
+    public float RoomToPlan(float radius) => RoomToStand(radius) + cellSize;
 
     public bool Fits(int cell, float room) => cell != NoCell && clearances[cell] >= room;
 

@@ -10,6 +10,7 @@ public sealed class CharacterMover : Collider
     private const float LongestFall = 30;
     private const float FootRadius = 0.15f;
     private const float EdgeProbe = 0.03f;
+    private const float Entangled = 0.1f;
 
     // What this move could run into, gathered once and shared by all its sweeps.
     private readonly List<ColliderPart> nearby = new(32);
@@ -81,6 +82,15 @@ public sealed class CharacterMover : Collider
         CatchUp();
         var region = Extent.Grown(displacement.Length() + StepOffset + SkinWidth + Parts[0].Shape.Radius);
         Physics.System.Gather(region.Swept(Vectors.Down * LongestFall), layers, nearby, this);
+        // Bodies put down inside one another would hold each other fast for good.
+        for (var i = nearby.Count - 1; i >= 0; i--)
+        {
+            if (
+                nearby[i].Collider is CharacterMover
+                && Parts[0].Shape.GapTo(nearby[i].Shape, out _, out _) < -Entangled
+            )
+                nearby.RemoveAt(i);
+        }
         return Parts[0].Shape;
     }
 

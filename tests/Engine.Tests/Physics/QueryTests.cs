@@ -1,0 +1,68 @@
+namespace Skarnveil.Tests;
+
+public sealed class QueryTests
+{
+    [Theory]
+    [InlineData("BoxCollider: { size: [1, 1, 1] }", 9)]
+    [InlineData("rotation: 45, BoxCollider: { size: [1, 1, 1] }", 8.586f)]
+    [InlineData("SphereCollider: { radius: 1, centre: [0, 0, 1] }", 10)]
+    [InlineData("CapsuleCollider: { radius: 0.5, height: 3, axis: Z }", 7)]
+    [InlineData("MeshCollider: { points: [[-1, -1, 0], [1, -1, 0], [0, 1, 0]], triangles: [0, 1, 2] }", 10)]
+    public void Rays_and_spheres_meet_each_shape_at_its_scaled_surface(string shape, float distance)
+    {
+        using var world = new TestWorld();
+        world.Spawn($"{{ layer: wall, position: [0, 0, 10], scale: 2, {shape} }}");
+        var walls = Layers.Mask("wall");
+
+        Assert.True(Physics.Ray(Vector3.Zero, Vectors.Forward, 20, walls, out var ray));
+        Assert.Equal(distance, ray.Point.Z, 0.005f);
+        Assert.True(Physics.SweepSphere(Vector3.Zero, 0.5f, Vectors.Forward, 20, walls, out var sphere));
+        Assert.Equal(distance - 0.5f, sphere.Distance, 0.005f);
+        Assert.False(Physics.Ray(Vector3.Zero, Vectors.Forward, distance - 0.1f, walls, out _));
+        Assert.False(Physics.Ray(Vector3.Zero, Vectors.Forward, 20, Layers.Mask("ground"), out _));
+    }
+
+    [Fact]
+    public void An_overlap_answers_oldest_first_and_knows_at_once_of_moves_switches_and_layers()
+    {
+        using var yard = new Courtyard();
+        CharacterMover[] bodies = [yard.Mover(new(3, 0, 0)), yard.Mover(new(1, 0, 0)), yard.Mover(new(2, 0, 0))];
+        List<Collider> found = [];
+        List<Collider> Near()
+        {
+            Physics.Overlap(Vector3.Zero, 5, Layers.Mask("player"), found);
+            return found;
+        }
+
+        bodies[0].Object.Active = false;
+        Assert.Equal(bodies[1..], Near());
+        bodies[0].Object.Active = true;
+        Assert.Equal(bodies, Near());
+        bodies[1].Placement.Position = new(9, 0, 0);
+        bodies[2].Object.Layer = Layers.Number("dead");
+        Assert.Equal(bodies[..1], Near());
+    }
+
+    [Fact]
+    public void Scenery_that_had_settled_is_found_where_it_is_moved_to()
+    {
+        using var world = new TestWorld();
+        var crate = world.Spawn("{ layer: breakable, BoxCollider: {} }");
+        world.Run(0.2f);
+        crate.Placement.Position = new(10, 0, 0);
+        world.Run(0.2f);
+        Assert.False(Physics.Touches(Vector3.Zero, 1, ~0));
+        Assert.True(Physics.Touches(new(10, 0, 0), 1, ~0));
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(120)]
+    public void A_thrown_body_flies_the_same_arc_at_any_frame_rate(int framesPerSecond)
+    {
+        using var world = new TestWorld { FrameSeconds = 1f / framesPerSecond };
+        var stone = world.Spawn("PhysicsBody: { velocity: [4, 9.81, 0] }");
+        world.Step(2 * framesPerSecond);
+        Assert.True(Vector3.Distance(new(8, 0, 0), stone.Placement.Position) < 0.01f);
+    }
+}
