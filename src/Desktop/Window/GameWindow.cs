@@ -21,6 +21,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     readonly WorldRenderer renderer;
     readonly UiRenderer menus;
     readonly Shell shell;
+    readonly Speakers speakers;
     readonly Action present;
     RenderTarget screen;
     WindowInput input;
@@ -35,6 +36,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         renderer = new WorldRenderer(graphics);
         menus = new UiRenderer(window.Gl);
         shell = new Shell(window);
+        speakers = new Speakers();
         screen = RenderTarget.Window(window.Gl, width, height);
         present = Present;
         this.world = world;
@@ -50,6 +52,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         input = new WindowInput(window.Handle);
         Visuals.Current.Device = this;
         shell.Introduce();
+        speakers.Play(world);
         FitScreen();
     }
 
@@ -118,6 +121,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         world.System<Visuals>().Device = null;
+        speakers.Dispose();
         menus.Dispose();
         input.Dispose();
         renderer.Dispose();
