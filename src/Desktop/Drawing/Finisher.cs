@@ -3,7 +3,7 @@ namespace Skarnveil.Desktop;
 /// <summary>Takes a camera's picture to the screen through its image effects. Blurs are worked at a quarter of the size.</summary>
 sealed class Finisher(GraphicsContext graphics) : IDisposable
 {
-    const float DistortionReach = 0.03f;
+    const float DistortionReach = 0.018f;
     static readonly Vector3 PlainGrade = new(1, 1, 0.3f);
     static readonly Bloom MildBloom = new() { Strength = 0.5f };
 

@@ -112,7 +112,7 @@ sealed class ParticleBatch(View view)
     static void AddEdge(Mesh mesh, Vector3 middle, Vector3 side, Colour colour, bool additive, Vector4 cell, float v)
     {
         // Fire covers a little of what is behind it, or it would turn white over anything pale.
-        var adding = new Vector3(additive ? 0.85f : 0, 0, 0);
+        var adding = new Vector3(additive ? 0.62f : 0, 0, 0);
         mesh.Vertices.Add(new MeshVertex(middle - side, adding, colour.Rgba, new Vector2(cell.X, cell.Y + cell.W * v)));
         mesh.Vertices.Add(
             new MeshVertex(middle + side, adding, colour.Rgba, new Vector2(cell.X + cell.Z, cell.Y + cell.W * v))

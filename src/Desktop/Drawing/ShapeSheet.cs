@@ -59,7 +59,7 @@ public static class ShapeSheet
             SpriteShape.Cracks => Cracks(x, y, r),
             SpriteShape.Beam => Square(Fade(Abs(x), 1, 0))
                 * Fade(y, 1, -0.8f)
-                * Fade(y, -1, -0.94f)
+                * Fade(y, -1, -0.8f)
                 * (0.55f + 0.9f * Clouds(x, y * 0.06f, 7)),
             SpriteShape.Sweep => Sweep(x * 0.5f + 0.5f, y * 0.5f + 0.5f),
             SpriteShape.Disc => Fade(r, 1, 0.35f),
@@ -84,12 +84,16 @@ public static class ShapeSheet
             Fade(Abs(across), 0.1f * Square(Max(1 - Abs(along) / length, 0)) + 0.012f, 0) * Fade(Abs(along), length, 0);
     }
 
+    /// <summary>A teardrop that the noise bends, and eats into more the higher it gets, until only licks are left.</summary>
     static float Flame(float x, float y)
     {
         float height = y * 0.5f + 0.5f;
-        x += (Clouds(x * 0.8f, y * 0.6f, 3) - 0.5f) * 1.3f * height;
-        float width = Sqrt(Max(height, 0)) * (1 - height) * 2.1f + 0.001f;
-        return Fade(Abs(x), width, width * 0.25f) * Fade(y, -1, -0.6f) * (0.5f + Clouds(x, y * 0.4f, 5));
+        x += (Clouds(x * 0.6f, y * 0.7f + 0.3f, 3) - 0.5f) * 1.1f * height;
+        float body = 1 - Square(x / (0.9f - 0.45f * height)) - Square((y + 0.45f) / (y < -0.45f ? 0.55f : 1.5f));
+        float licks = Clouds(x * 1.3f, y * 0.45f, 5) - 0.5f;
+        return Fade(body + licks * (0.5f + 2.6f * height) - 0.15f, 0, 1.1f)
+            * Fade(body, -0.1f, 0.25f)
+            * Fade(y, 1, 0.8f);
     }
 
     static float Runes(float x, float y, float r)
@@ -107,11 +111,12 @@ public static class ShapeSheet
             twigs = Max(twigs, Line(v + 0.015f + side * (letter % 5 - 2) * 0.4f, 0.02f));
         float band = Max(Line(u, 0.015f), twigs) * Fade(Abs(v), 0.085f, 0.07f);
 
-        float triangle = 0;
-        for (int i = 0; i < 3; i++)
-            triangle = Max(triangle, Line(x * Sin(i * Tau / 3) + y * Cos(i * Tau / 3) + 0.335f, 0.014f));
-        float circles = Line(r - 0.955f, 0.025f) + Line(r - 0.67f, 0.016f) + Line(r - 0.335f, 0.012f) * 0.7f;
-        return Max(Max(band, circles), triangle * Fade(r, 0.68f, 0.66f) * 0.7f) + 0.12f * Line(r - 0.81f, 0.19f);
+        float squares = Max(
+            Line(Max(Abs(x), Abs(y)) - 0.47f, 0.014f),
+            Line((Abs(x) + Abs(y)) * 0.707f - 0.47f, 0.014f)
+        );
+        float circles = Line(r - 0.955f, 0.025f) + Line(r - 0.67f, 0.016f);
+        return Max(Max(band, circles), squares * 0.6f) + 0.12f * Line(r - 0.81f, 0.19f);
     }
 
     static float Crescent(float x, float y, float r)
@@ -129,15 +134,22 @@ public static class ShapeSheet
             * Fade(Abs(y), 1, 0.8f);
     }
 
+    /// <summary>The seams between the plates of a shattered floor: small ones in the middle, long ones farther out.</summary>
     static float Cracks(float x, float y, float r)
     {
-        const int Count = 9;
-        float turn = (Atan2(y, x) / Tau + 0.5f) * Count;
-        float wandering = turn + (Clouds(x, y, 3) - 0.5f) * 1.5f + Zigzag(r, 0.2f) * 0.5f;
-        float across = Abs(wandering - Round(wandering)) * r * Tau / Count;
-        float spokes = Line(across, 0.06f * Max(1 - r, 0) + 0.004f);
-        float hoop = Line(r - 0.42f + (Clouds(y, x, 4) - 0.5f) * 0.6f, 0.018f) * 0.7f;
-        return (Max(spokes, hoop) + Square(Fade(r, 0.6f, 0)) * 0.55f) * Fade(r, 1, 0.8f);
+        const int Plates = 34;
+        const float GoldenTurn = 2.4f;
+        var at = new Vector2(x + (Clouds(x, y, 9) - 0.5f) * 0.09f, y + (Clouds(y, x, 9) - 0.5f) * 0.09f);
+        (float nearest, float second) = (float.MaxValue, float.MaxValue);
+        for (int plate = 0; plate < Plates; plate++)
+        {
+            (float sin, float cos) = SinCos(plate * GoldenTurn + plate * plate % 7 * 0.09f);
+            float distance = Vector2.Distance(at, new Vector2(sin, cos) * (0.08f + 0.6f * plate / Plates));
+            (nearest, second) = (Min(nearest, distance), Min(second, Max(nearest, distance)));
+        }
+        float strength = Fade(r + (Clouds(x, y, 3) - 0.5f) * 0.9f, 0.95f, 0.25f) * Fade(r, 1, 0.85f);
+        return Line(second - nearest, 0.008f + 0.02f * strength) * Min(strength * 2, 1)
+            + Square(Fade(r, 0.8f, 0)) * 0.25f;
     }
 
     static float Sweep(float u, float v)
@@ -154,7 +166,7 @@ public static class ShapeSheet
         return float.Lerp(Corner(Floor(place)), Corner(Floor(place) + 1), place % 1);
 
         float Corner(float number) =>
-            (Noise.Smooth(new Vector2(number * 0.173f + 0.05f, seed + 0.11f), 13) - 0.5f) * 0.8f;
+            (Noise.Smooth(new Vector2(number * 0.173f + 0.05f, seed + 0.11f), 13) - 0.5f) * 0.62f;
     }
 
     static float Clouds(float x, float y, int cells) => Noise.Layered(new Vector2(x, y) * 0.5f, cells, 3);

@@ -130,7 +130,7 @@ void main()
     float rim = grazing * grazing;
     rim *= mix(rim * (0.55 + 0.45 * normal.y), 1.0, uRim.a);
     vec3 colour = paint * light * (1.0 - 0.3 * uFinish.x)
-        + shine * mix(vec3(0.25), paint * 2.2 + 0.12, uFinish.x) * uFinish.y
+        + shine * mix(vec3(uFinish.y * 0.5), paint * 2.2 + 0.12, uFinish.x) * uFinish.y
         + uRim.rgb * rim;
     if (!gl_FrontFacing && uInside.a > 0.0)
         colour = uInside.rgb;

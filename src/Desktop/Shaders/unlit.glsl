@@ -34,7 +34,7 @@ out vec4 pixel;
 // Writes how far the picture behind is pushed, in four channels so that pushes either way can be added up.
 void main()
 {
-    const vec2 step = vec2(0.006, 0.0);
+    const vec2 step = vec2(0.003, 0.0);
     float here = texture(uPicture, vUv).r;
     vec2 slope = vec2(texture(uPicture, vUv + step).r, texture(uPicture, vUv + step.yx).r) - here;
     vec2 push = (slope * 2.0 + here * 0.3) * vColour.a;

@@ -92,12 +92,18 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         input.Drive();
     }
 
-    /// <summary>Draws the world as it stands and writes it to a PNG file.</summary>
-    public void Capture(string path)
+    /// <summary>Draws the world as it stands.</summary>
+    public SKImage Snapshot()
     {
         Draw();
         var format = new SKImageInfo(screen.Width, screen.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        using var image = SKImage.FromPixelCopy(format, screen.ReadPixels());
+        return SKImage.FromPixelCopy(format, screen.ReadPixels());
+    }
+
+    /// <summary>Writes a <see cref="Snapshot"/> to a PNG file.</summary>
+    public void Capture(string path)
+    {
+        using SKImage image = Snapshot();
         using SKData png = image.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.AsSpan());

@@ -39,7 +39,7 @@ public sealed unsafe class NativeWindow : IDisposable
         if (context == null)
             throw Refuse("Skarnveil needs OpenGL 3.3, which this computer's graphics driver does not offer.");
 
-        SDL_SetWindowMinimumSize(Handle, 320, 180);
+        SDL_SetWindowMinimumSize(Handle, 180, 180);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     }
 

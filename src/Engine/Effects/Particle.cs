@@ -30,6 +30,9 @@ public enum EmitterVolume
 
     /// <summary>On the edge of that disc.</summary>
     Ring,
+
+    /// <summary>Along the emitter's x axis, a radius to either side.</summary>
+    Line,
 }
 
 public enum ParticleFacing

@@ -134,9 +134,14 @@ public sealed partial class ParticleEmitter
 
     Particle Birth()
     {
-        bool isLevel = Volume is EmitterVolume.Disc or EmitterVolume.Ring;
-        Vector3 away = isLevel ? scatter.Direction().Flat().Normalized() : scatter.Direction();
-        float reach = Volume is EmitterVolume.Shell or EmitterVolume.Ring ? 1 : MathF.Sqrt(scatter.Next());
+        (Vector3 away, float reach) = Volume switch
+        {
+            EmitterVolume.Ball => (scatter.Direction(), MathF.Sqrt(scatter.Next())),
+            EmitterVolume.Shell => (scatter.Direction(), 1),
+            EmitterVolume.Disc => (scatter.Direction().Flat().Normalized(), MathF.Sqrt(scatter.Next())),
+            EmitterVolume.Ring => (scatter.Direction().Flat().Normalized(), 1),
+            _ => (Vector3.UnitX, scatter.Signed()),
+        };
         return new Particle
         {
             Position = away * (Radius * reach) + Vector3.UnitY * (Height * scatter.Next()),
