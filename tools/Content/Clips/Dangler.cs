@@ -1,0 +1,53 @@
+namespace Skarnveil.Content;
+
+/// <summary>Lets cloaks and tails follow through: the tip of a dangling bone has weight and meets the air.</summary>
+internal static class Dangler
+{
+    private const float Gravity = 14;
+    private const float Drag = 3;
+    private const float Damping = 16;
+    private const float WidestSwing = 50;
+    private const float Stiffest = 400;
+    private const float WarmUpSeconds = 1.5f;
+
+    /// <summary>Cloth, unlike a tail, cannot swing forward through the body that it hangs behind.</summary>
+    private const float ClothBelow = 0.2f;
+
+    public static void Swing(Rig rig, Posture[] frames, ClipSource clip, Footwork footwork)
+    {
+        int last = frames.Length - 1;
+        float step = clip.Length / last;
+        foreach (var (index, bone) in rig.Bones.Index().Where(entry => entry.Item.Dangle is not null))
+        {
+            var rest = bone.Tail - bone.At;
+            var keyed = Array.ConvertAll(frames, frame => frame.Facing(index));
+            var tip = Vector3.Zero;
+            var velocity = Vector3.Zero;
+            var lastJoint = Vector3.Zero;
+            int first = -(int)(WarmUpSeconds / step);
+            for (int tick = first; tick <= last; tick++)
+            {
+                // Before the start a loop has been looping, and any other clip has been standing still.
+                int frame = clip.Loop ? (tick % last + last) % last : Math.Max(tick, 0);
+                var joint = frames[frame].Position(index) + footwork.Carried((float)(clip.Loop ? tick : frame) / last);
+                var held = keyed[frame].Rotate(rest);
+                if (tick == first)
+                    (tip, lastJoint) = (joint + held, joint);
+
+                var pull = (joint + held - tip) * Stiffest * bone.Dangle!.Value - Vector3.UnitY * Gravity * (1 - bone.Dangle.Value);
+                velocity = (velocity + pull * step + (joint - lastJoint) * Damping) / (1 + (Drag + Damping) * step);
+                var swung = Quaternion.Conjugate(keyed[frame]).Rotate(tip + velocity * step - joint);
+                if (bone.Dangle < ClothBelow)
+                    swung.Z = Math.Min(swung.Z, rest.Z);
+                swung = (keyed[frame] * Rotations.TurnTowards(Quaternion.Identity, Rotations.FromTo(rest, swung), WidestSwing)).Rotate(rest);
+                swung.Y = Math.Max(swung.Y, 0.03f - joint.Y);
+                velocity = (joint + swung - tip) / step;
+                (tip, lastJoint) = (joint + swung, joint);
+                if (tick >= 0)
+                    frames[tick].Face(index, Rotations.FromTo(held, swung) * keyed[frame]);
+            }
+            if (clip.Loop)
+                frames[last].Turns[index] = frames[0].Turns[index];
+        }
+    }
+}
