@@ -14,7 +14,11 @@ public static class ClipWriter
 
         // What any clip moves, every clip sets, so that no pose is left over from the clip before.
         int[] Moved(Func<Posture, int, bool> differs) =>
-            [.. Enumerable.Range(0, rig.Bones.Count).Where(bone => clips.Any(clip => clip.Frames.Any(frame => differs(frame, bone))))];
+            [
+                .. Enumerable
+                    .Range(0, rig.Bones.Count)
+                    .Where(bone => clips.Any(clip => clip.Frames.Any(frame => differs(frame, bone)))),
+            ];
         int[] turned = [.. Moved((frame, bone) => !frame.Turns[bone].IsIdentity).Union([0])];
         int[] shifted = Moved((frame, bone) => frame.Offsets[bone] != rig.Offset(bone));
         int[] sized = Moved((frame, bone) => frame.Scales[bone] != Vector3.One);
@@ -34,15 +38,36 @@ public static class ClipWriter
                 Add(bone, "translation", Array.ConvertAll(clip.Frames, frame => frame.Offsets[bone]));
             foreach (int bone in sized)
                 Add(bone, "scale", Array.ConvertAll(clip.Frames, frame => frame.Scales[bone]));
-            file.Add("animations", new JsonObject { ["name"] = clip.Name, ["samplers"] = samplers, ["channels"] = channels, ["extras"] = Extras(clip) });
+            file.Add(
+                "animations",
+                new JsonObject
+                {
+                    ["name"] = clip.Name,
+                    ["samplers"] = samplers,
+                    ["channels"] = channels,
+                    ["extras"] = Extras(clip),
+                }
+            );
 
             void Add<T>(int bone, string path, T[] values)
                 where T : unmanaged, IEquatable<T>
             {
                 // The first channel always spans the clip: that is where its length is read from.
                 bool still = channels.Count > 0 && values.All(value => value.Equals(values[0]));
-                channels.Add(new JsonObject { ["sampler"] = samplers.Count, ["target"] = new JsonObject { ["node"] = bone, ["path"] = path } });
-                samplers.Add(new JsonObject { ["input"] = still ? startOnly : times, ["output"] = file.AddFloats(still ? values[..1] : values) });
+                channels.Add(
+                    new JsonObject
+                    {
+                        ["sampler"] = samplers.Count,
+                        ["target"] = new JsonObject { ["node"] = bone, ["path"] = path },
+                    }
+                );
+                samplers.Add(
+                    new JsonObject
+                    {
+                        ["input"] = still ? startOnly : times,
+                        ["output"] = file.AddFloats(still ? values[..1] : values),
+                    }
+                );
             }
         }
         return file.ToBytes();

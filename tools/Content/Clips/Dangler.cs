@@ -34,12 +34,17 @@ internal static class Dangler
                 if (tick == first)
                     (tip, lastJoint) = (joint + held, joint);
 
-                var pull = (joint + held - tip) * Stiffest * bone.Dangle!.Value - Vector3.UnitY * Gravity * (1 - bone.Dangle.Value);
+                var pull =
+                    (joint + held - tip) * Stiffest * bone.Dangle!.Value
+                    - Vector3.UnitY * Gravity * (1 - bone.Dangle.Value);
                 velocity = (velocity + pull * step + (joint - lastJoint) * Damping) / (1 + (Drag + Damping) * step);
                 var swung = Quaternion.Conjugate(keyed[frame]).Rotate(tip + velocity * step - joint);
                 if (bone.Dangle < ClothBelow)
                     swung.Z = Math.Min(swung.Z, rest.Z);
-                swung = (keyed[frame] * Rotations.TurnTowards(Quaternion.Identity, Rotations.FromTo(rest, swung), WidestSwing)).Rotate(rest);
+                swung = (
+                    keyed[frame]
+                    * Rotations.TurnTowards(Quaternion.Identity, Rotations.FromTo(rest, swung), WidestSwing)
+                ).Rotate(rest);
                 swung.Y = Math.Max(swung.Y, 0.03f - joint.Y);
                 velocity = (joint + swung - tip) / step;
                 (tip, lastJoint) = (joint + swung, joint);

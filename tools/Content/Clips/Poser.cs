@@ -84,7 +84,9 @@ internal sealed class Poser(Rig rig, Timeline timeline, Footwork footwork)
             if (helper is not null && arm != helper)
                 pivot = Vector3.Lerp(pivot, posture.Position(helper.Upper), grip.X / 2);
             var direction = (plane * Rotations.Euler(-place.Y, place.X * arm.Side, 0)).Rotate(Vector3.UnitZ);
-            Quaternion? facing = timeline.Has(arm.Name + Channels.Aim) ? plane * Rotations.Euler(-aim.Y, aim.X * arm.Side, -aim.Z * arm.Side) : null;
+            Quaternion? facing = timeline.Has(arm.Name + Channels.Aim)
+                ? plane * Rotations.Euler(-aim.Y, aim.X * arm.Side, -aim.Z * arm.Side)
+                : null;
             hands.Add(new Goal(arm, pivot + direction * place.Z * rig.Length(arm), facing));
         }
         if (helper is not null)
@@ -113,7 +115,11 @@ internal sealed class Poser(Rig rig, Timeline timeline, Footwork footwork)
         Vector3 Within(Rig.Limb arm, Vector3 point)
         {
             var shoulder = posture.Position(arm.Upper);
-            return Vector3.Lerp(shoulder, point, Math.Min(1, rig.Length(arm) * 0.98f / Vector3.Distance(shoulder, point)));
+            return Vector3.Lerp(
+                shoulder,
+                point,
+                Math.Min(1, rig.Length(arm) * 0.98f / Vector3.Distance(shoulder, point))
+            );
         }
     }
 
@@ -124,7 +130,11 @@ internal sealed class Poser(Rig rig, Timeline timeline, Footwork footwork)
         var (restUpper, restLower) = (rig.Offset(limb.Lower), rig.Offset(limb.End));
         var (upper, lower) = (restUpper.Length(), restLower.Length());
         var span = goal.At - posture.Position(limb.Upper);
-        float distance = Math.Clamp(span.Length(), Math.Abs(upper - lower) + 0.05f * upper, (upper + lower) * Straightest);
+        float distance = Math.Clamp(
+            span.Length(),
+            Math.Abs(upper - lower) + 0.05f * upper,
+            (upper + lower) * Straightest
+        );
         var direction = Vector3.Normalize(span);
 
         var body = posture.Facing(rig.Bones[limb.Upper].Parent);
@@ -137,8 +147,15 @@ internal sealed class Poser(Rig rig, Timeline timeline, Footwork footwork)
         var restDirection = Vector3.Normalize(restUpper + restLower);
         var restHinge = Vector3.Cross(restDirection, Bend(limb, restDirection));
         var hinge = Vector3.Cross(direction, bend);
-        posture.Face(limb.Upper, Rotations.Look(joint, hinge) * Quaternion.Conjugate(Rotations.Look(restUpper, restHinge)));
-        posture.Face(limb.Lower, Rotations.Look(direction * distance - joint, hinge) * Quaternion.Conjugate(Rotations.Look(restLower, restHinge)));
+        posture.Face(
+            limb.Upper,
+            Rotations.Look(joint, hinge) * Quaternion.Conjugate(Rotations.Look(restUpper, restHinge))
+        );
+        posture.Face(
+            limb.Lower,
+            Rotations.Look(direction * distance - joint, hinge)
+                * Quaternion.Conjugate(Rotations.Look(restLower, restHinge))
+        );
         if (goal.Facing is { } facing)
             posture.Face(limb.End, Quaternion.Slerp(facing, posture.Facing(limb.End), loose));
     }
@@ -149,9 +166,9 @@ internal sealed class Poser(Rig rig, Timeline timeline, Footwork footwork)
     /// </summary>
     private static Vector3 Bend(Rig.Limb limb, Vector3 direction)
     {
-        var usual = limb.Kind == LimbKind.Leg ? -Vector3.UnitY : Vector3.Normalize(new Vector3(0.4f * limb.Side, -0.2f, 1));
+        var usual =
+            limb.Kind == LimbKind.Leg ? -Vector3.UnitY : Vector3.Normalize(new Vector3(0.4f * limb.Side, -0.2f, 1));
         var bend = Rotations.FromTo(usual, direction).Rotate(limb.Bend);
         return Vector3.Normalize(bend - direction * Vector3.Dot(bend, direction));
     }
-
 }

@@ -12,7 +12,9 @@ public sealed class Posture(Rig rig)
 
     /// <summary>A joint's position in the model's space.</summary>
     public Vector3 Position(int bone) =>
-        bone < 0 ? Vector3.Zero : Position(rig.Bones[bone].Parent) + Facing(rig.Bones[bone].Parent).Rotate(Offsets[bone]);
+        bone < 0
+            ? Vector3.Zero
+            : Position(rig.Bones[bone].Parent) + Facing(rig.Bones[bone].Parent).Rotate(Offsets[bone]);
 
     public void Face(int bone, Quaternion facing) =>
         Turns[bone] = Quaternion.Normalize(Quaternion.Conjugate(Facing(rig.Bones[bone].Parent)) * facing);

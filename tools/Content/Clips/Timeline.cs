@@ -46,7 +46,8 @@ internal sealed class Timeline
     public List<TravelSource> Travel { get; } = [];
     public IEnumerable<Cue> Cues => cues.OrderBy(cue => cue.Time);
 
-    public bool Has(string channel) => tracks.ContainsKey(channel) || stance.ContainsKey(channel) || waves.ContainsKey(channel);
+    public bool Has(string channel) =>
+        tracks.ContainsKey(channel) || stance.ContainsKey(channel) || waves.ContainsKey(channel);
 
     public Vector4 At(string channel, float time)
     {
@@ -88,7 +89,14 @@ internal sealed class Timeline
             var by = travel.By * rig.Stature * (mirrored ? Sides.Flip : Vector3.One);
             if (travel.To <= travel.From || InClip(travel.To) > 1)
                 throw new InvalidDataException("travel must end after it starts and within the clip");
-            Travel.Add(new TravelSource { From = InClip(travel.From), To = InClip(travel.To), By = by });
+            Travel.Add(
+                new TravelSource
+                {
+                    From = InClip(travel.From),
+                    To = InClip(travel.To),
+                    By = by,
+                }
+            );
         }
 
         float InClip(float time) => float.Lerp(start, end, time);
@@ -117,7 +125,13 @@ internal sealed class Timeline
         foreach (var travel in Travel)
         {
             var velocity = travel.By / ((travel.To - travel.From) * seconds);
-            cues.Add(new Cue(travel.From, "Move", FormattableString.Invariant($"{velocity.X + 0:0.##},{velocity.Y:0.##},{velocity.Z:0.##}")));
+            cues.Add(
+                new Cue(
+                    travel.From,
+                    "Move",
+                    FormattableString.Invariant($"{velocity.X + 0:0.##},{velocity.Y:0.##},{velocity.Z:0.##}")
+                )
+            );
             if (!Travel.Exists(next => Math.Abs(next.From - travel.To) < 0.001f))
                 cues.Add(new Cue(travel.To, "Move", "0,0,0"));
         }

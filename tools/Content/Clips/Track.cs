@@ -34,7 +34,13 @@ internal sealed class Track
         float t = (time - keys.GetKeyAtIndex(i)) / span;
         var value = Vector4.Zero;
         for (int k = 0; k < 4; k++)
-            value[k] = Splines.Hermite(keys.GetValueAtIndex(i)[k], Slope(i, k) * span, keys.GetValueAtIndex(i + 1)[k], Slope(i + 1, k) * span, t);
+            value[k] = Splines.Hermite(
+                keys.GetValueAtIndex(i)[k],
+                Slope(i, k) * span,
+                keys.GetValueAtIndex(i + 1)[k],
+                Slope(i + 1, k) * span,
+                t
+            );
         return value;
     }
 

@@ -4,7 +4,14 @@ namespace Skarnveil.Content;
 public static class Carver
 {
     /// <summary>What a part takes over from the groups around it.</summary>
-    private sealed record Setting(Dictionary<string, string> Palette, string Paint, string? EdgePaint, string? TopPaint, float Vary, string[] Bones);
+    private sealed record Setting(
+        Dictionary<string, string> Palette,
+        string Paint,
+        string? EdgePaint,
+        string? TopPaint,
+        float Vary,
+        string[] Bones
+    );
 
     /// <summary>Bevels are worn, and catch the light, unless they are given a paint of their own.</summary>
     private const float WornEdgeTone = 1.35f;
@@ -39,8 +46,11 @@ public static class Carver
                 continue;
             float size = part.Size * MathF.Pow(repeat.Size, copy) * (1 + scatter.Size * Chance.Signed(luck, 1));
             var place =
-                Transforms.Place(part.Scale * size, part.Turn + scatter.Turn * Chance.Vector(luck, 2), part.At + scatter.At * Chance.Vector(luck, 3))
-                * Transforms.Place(Vector3.One, repeat.Turn * copy, repeat.Step * copy);
+                Transforms.Place(
+                    part.Scale * size,
+                    part.Turn + scatter.Turn * Chance.Vector(luck, 2),
+                    part.At + scatter.At * Chance.Vector(luck, 3)
+                ) * Transforms.Place(Vector3.One, repeat.Turn * copy, repeat.Step * copy);
             float tone = 1 + scatter.Tone * Chance.Signed(luck, 4);
             facets.AddRange(Single(part, setting, luck).Select(facet => facet.Transformed(place).Toned(tone)));
         }
@@ -59,7 +69,14 @@ public static class Carver
         if (part.Fade is { } fade)
         {
             var colour = Paint.Parse(fade.Paint, setting.Palette).Colour;
-            result = result.Select(facet => facet.With(c => c with { Colour = Vector4.Lerp(c.Colour, colour, Splines.Ease(fade.From, fade.To, c.At.Y)) }));
+            result = result.Select(facet =>
+                facet.With(c =>
+                    c with
+                    {
+                        Colour = Vector4.Lerp(c.Colour, colour, Splines.Ease(fade.From, fade.To, c.At.Y)),
+                    }
+                )
+            );
         }
         if (part.Curl != Vector2.Zero)
             result = result.Select(facet => facet.With(c => c with { At = Curled(c.At, part.Curl) }));
@@ -74,7 +91,9 @@ public static class Carver
         {
             var heights = surface.Triangles.SelectMany(t => (float[])[t.A.Y, t.B.Y, t.C.Y]).ToArray();
             var (low, high) = (heights.Min(), heights.Max());
-            surface.Bend(p => p * Vector3.Lerp(Vector3.One, new Vector3(taper.X, 1, taper.Y), (p.Y - low) / (high - low)));
+            surface.Bend(p =>
+                p * Vector3.Lerp(Vector3.One, new Vector3(taper.X, 1, taper.Y), (p.Y - low) / (high - low))
+            );
         }
         if (part.Facet > 0)
             surface.Split(part.Facet);
@@ -89,18 +108,29 @@ public static class Carver
         var bands = part.Bands.ToDictionary(band => band.Key, band => Paint.Parse(band.Value, setting.Palette));
         bands[Surface.EdgeBand] = setting.EdgePaint is { } edge
             ? Paint.Parse(edge, setting.Palette)
-            : main with { Colour = main.Colour * new Vector4(new Vector3(WornEdgeTone), 1) };
+            : main with
+            {
+                Colour = main.Colour * new Vector4(new Vector3(WornEdgeTone), 1),
+            };
         Vector4? top = setting.TopPaint is { } name ? Paint.Parse(name, setting.Palette).Colour : null;
 
         return surface.Triangles.ConvertAll(t =>
         {
             var (colour, material) = bands.GetValueOrDefault(t.Band, main);
-            var facet = new Facet(new(t.A, colour), new(t.B, colour), new(t.C, colour), material) { Bones = setting.Bones, Top = top };
+            var facet = new Facet(new(t.A, colour), new(t.B, colour), new(t.C, colour), material)
+            {
+                Bones = setting.Bones,
+                Top = top,
+            };
             return facet.Toned(1 + setting.Vary * Chance.Signed(seed, t.Face));
         });
     }
 
-    private static Vector3 Curled(Vector3 p, Vector2 curl) => p with { Z = p.Z - curl.X * p.X * p.X - curl.Y * p.Y * p.Y };
+    private static Vector3 Curled(Vector3 p, Vector2 curl) =>
+        p with
+        {
+            Z = p.Z - curl.X * p.X * p.X - curl.Y * p.Y * p.Y,
+        };
 
     private static Facet Mirrored(Facet facet, MirrorPlane axis)
     {
@@ -122,6 +152,15 @@ public static class Carver
         if (facet.Top is not { } top)
             return facet;
         float up = facet.Normal.Y;
-        return facet.With(c => c with { Colour = Vector4.Lerp(c.Colour, top, Splines.Ease(0.35f, 1.05f, up + 0.3f * Chance.Signed(Chance.Mix(0, c.At), 0))) });
+        return facet.With(c =>
+            c with
+            {
+                Colour = Vector4.Lerp(
+                    c.Colour,
+                    top,
+                    Splines.Ease(0.35f, 1.05f, up + 0.3f * Chance.Signed(Chance.Mix(0, c.At), 0))
+                ),
+            }
+        );
     }
 }

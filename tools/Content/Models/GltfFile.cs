@@ -11,7 +11,10 @@ internal sealed class GltfFile
     private const int UnsignedShort = 5123;
     private const int UnsignedInt = 5125;
 
-    private readonly JsonObject root = new() { ["asset"] = new JsonObject { ["version"] = "2.0", ["generator"] = "Skarnveil" } };
+    private readonly JsonObject root = new()
+    {
+        ["asset"] = new JsonObject { ["version"] = "2.0", ["generator"] = "Skarnveil" },
+    };
     private readonly JsonArray topNodes = [];
     private readonly MemoryStream buffer = new();
 
@@ -62,7 +65,8 @@ internal sealed class GltfFile
         return Add("accessors", accessor);
     }
 
-    public int AddJoints(ushort[] fourEach) => Add("accessors", Accessor<ushort>(fourEach, UnsignedShort, 4, Use.Vertices));
+    public int AddJoints(ushort[] fourEach) =>
+        Add("accessors", Accessor<ushort>(fourEach, UnsignedShort, 4, Use.Vertices));
 
     public int AddIndices(int[] indices) => Add("accessors", Accessor<int>(indices, UnsignedInt, 1, Use.Indices));
 
@@ -93,7 +97,12 @@ internal sealed class GltfFile
         where T : unmanaged
     {
         var bytes = MemoryMarshal.AsBytes(values);
-        var view = new JsonObject { ["buffer"] = 0, ["byteOffset"] = buffer.Length, ["byteLength"] = bytes.Length };
+        var view = new JsonObject
+        {
+            ["buffer"] = 0,
+            ["byteOffset"] = buffer.Length,
+            ["byteLength"] = bytes.Length,
+        };
         if (use != Use.Other)
             view["target"] = (int)use;
         buffer.Write(bytes);

@@ -16,7 +16,10 @@ public static class IconPainter
     public static byte[] Png(List<Facet> model, IconSource icon)
     {
         // The eye is in front of the model, so the model's right is the picture's left.
-        var view = Transforms.Turn(icon.Turn) * Matrix4x4.CreateScale(Sides.Flip) * Transforms.Turn(new Vector3(0, 0, -icon.Lean));
+        var view =
+            Transforms.Turn(icon.Turn)
+            * Matrix4x4.CreateScale(Sides.Flip)
+            * Transforms.Turn(new Vector3(0, 0, -icon.Lean));
         var facets = model.ConvertAll(facet => facet.Transformed(view));
         if (icon.Pair)
         {
@@ -29,10 +32,22 @@ public static class IconPainter
         var extent = points.Aggregate(Vector2.Max) - low;
         var centre = low + extent / 2 * (Vector2.One + icon.Focus * (1 - 1 / icon.Zoom));
 
-        using var large = Draw(facets, centre, Canvas * Filled * icon.Zoom / Math.Max(extent.X, extent.Y), Canvas, Canvas);
-        using var small = large.Resize(new SKImageInfo(Size, Size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var large = Draw(
+            facets,
+            centre,
+            Canvas * Filled * icon.Zoom / Math.Max(extent.X, extent.Y),
+            Canvas,
+            Canvas
+        );
+        using var small = large.Resize(
+            new SKImageInfo(Size, Size),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
+        );
         using var surface = SKSurface.Create(new SKImageInfo(Size, Size));
-        using var shadow = new SKPaint { ImageFilter = SKImageFilter.CreateDropShadow(0, 1.5f, 1.5f, 1.5f, SKColors.Black) };
+        using var shadow = new SKPaint
+        {
+            ImageFilter = SKImageFilter.CreateDropShadow(0, 1.5f, 1.5f, 1.5f, SKColors.Black),
+        };
         using var image = SKImage.FromBitmap(small);
         surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, shadow);
         using var finished = surface.Snapshot();
@@ -70,7 +85,8 @@ public static class IconPainter
         return new SKBitmap(width, height) { Pixels = pixels };
 
         Vector2 OnCanvas(Corner corner) =>
-            (corner.At.AsVector2() - centre) * new Vector2(pixelsPerMetre, -pixelsPerMetre) + new Vector2(width, height) / 2;
+            (corner.At.AsVector2() - centre) * new Vector2(pixelsPerMetre, -pixelsPerMetre)
+            + new Vector2(width, height) / 2;
     }
 
     private static Vector3 Light(Facet facet)

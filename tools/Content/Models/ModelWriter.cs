@@ -39,7 +39,8 @@ public sealed class ModelWriter
     {
         if (bone is null)
             return (-1, Vector3.Zero);
-        int index = rig?.Index(bone) ?? throw new InvalidDataException($"bone \"{bone}\" is named, but there is no rig");
+        int index = rig?.Index(bone)
+            ?? throw new InvalidDataException($"bone \"{bone}\" is named, but there is no rig");
         return (index, rig.Bones[index].At);
     }
 
@@ -48,7 +49,10 @@ public sealed class ModelWriter
         var pivot = piece?.Pivot ?? Vector3.Zero;
         var skeleton = piece is null ? rig : null;
         var primitives = facets.GroupBy(facet => facet.Material).Select(group => Primitive(group, pivot, skeleton));
-        var node = new JsonObject { ["mesh"] = file.Add("meshes", new JsonObject { ["primitives"] = new JsonArray([.. primitives]) }) };
+        var node = new JsonObject
+        {
+            ["mesh"] = file.Add("meshes", new JsonObject { ["primitives"] = new JsonArray([.. primitives]) }),
+        };
         if (skeleton is not null)
             node["skin"] = AddSkin(skeleton);
         var (parent, origin) = Holder(piece is null || rig is null ? null : facets[0].Bones.FirstOrDefault());
@@ -87,7 +91,12 @@ public sealed class ModelWriter
         foreach (var facet in facets)
         foreach (var corner in facet.Corners)
         {
-            var vertex = new Vertex(corner.At, facet.Normal, Vector4.Clamp(corner.Colour, Vector4.Zero, Vector4.One), facet.Bones);
+            var vertex = new Vertex(
+                corner.At,
+                facet.Normal,
+                Vector4.Clamp(corner.Colour, Vector4.Zero, Vector4.One),
+                facet.Bones
+            );
             numbered.TryAdd(vertex, numbered.Count);
             indices.Add(numbered[vertex]);
         }
@@ -95,7 +104,11 @@ public sealed class ModelWriter
         Vertex[] vertices = [.. numbered.Keys];
         var attributes = new JsonObject
         {
-            ["POSITION"] = file.AddFloats(Array.ConvertAll(vertices, v => v.At - pivot), GltfFile.Use.Vertices, withBounds: true),
+            ["POSITION"] = file.AddFloats(
+                Array.ConvertAll(vertices, v => v.At - pivot),
+                GltfFile.Use.Vertices,
+                withBounds: true
+            ),
             ["NORMAL"] = file.AddFloats(Array.ConvertAll(vertices, v => v.Normal), GltfFile.Use.Vertices),
             ["COLOR_0"] = file.AddFloats(Array.ConvertAll(vertices, v => v.Colour), GltfFile.Use.Vertices),
         };
@@ -115,11 +128,15 @@ public sealed class ModelWriter
         var joints = new ushort[vertices.Length * 4];
         var weights = new Vector4[vertices.Length];
         for (int i = 0; i < vertices.Length; i++)
-            foreach (var (slot, (bone, weight)) in Skinning.Weights(skeleton, vertices[i].Bones, vertices[i].At).Index())
+            foreach (
+                var (slot, (bone, weight)) in Skinning.Weights(skeleton, vertices[i].Bones, vertices[i].At).Index()
+            )
             {
                 int joint = Array.IndexOf(skinned, bone);
                 if (joint < 0)
-                    throw new InvalidDataException($"bone \"{skeleton.Bones[bone].Name}\" carries skin, so it must hang from the hips");
+                    throw new InvalidDataException(
+                        $"bone \"{skeleton.Bones[bone].Name}\" carries skin, so it must hang from the hips"
+                    );
                 joints[i * 4 + slot] = (ushort)joint;
                 weights[i][slot] = weight;
             }
@@ -133,6 +150,9 @@ public sealed class ModelWriter
             return index;
         var (metallic, roughness) = name == Paint.Metal ? (0.8f, 0.4f) : (0, 0.9f);
         var finish = new JsonObject { ["metallicFactor"] = metallic, ["roughnessFactor"] = roughness };
-        return materials[name] = file.Add("materials", new JsonObject { ["name"] = name, ["pbrMetallicRoughness"] = finish });
+        return materials[name] = file.Add(
+            "materials",
+            new JsonObject { ["name"] = name, ["pbrMetallicRoughness"] = finish }
+        );
     }
 }

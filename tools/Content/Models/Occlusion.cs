@@ -13,7 +13,11 @@ internal sealed class Occlusion
         .. Enumerable
             .Range(0, RayCount)
             .Select(i => (Radius: MathF.Sqrt((i + 0.5f) / RayCount), Angle: i * 2.39996f))
-            .Select(r => new Vector3(r.Radius * MathF.Cos(r.Angle), r.Radius * MathF.Sin(r.Angle), MathF.Sqrt(1 - r.Radius * r.Radius))),
+            .Select(r => new Vector3(
+                r.Radius * MathF.Cos(r.Angle),
+                r.Radius * MathF.Sin(r.Angle),
+                MathF.Sqrt(1 - r.Radius * r.Radius)
+            )),
     ];
 
     private readonly Vector3 low = new(float.MaxValue);
@@ -70,7 +74,10 @@ internal sealed class Occlusion
         var b = (high - from) * inverse;
         var enter = Vector3.MinNative(a, b);
         var leave = Vector3.MaxNative(a, b);
-        if (Math.Max(Math.Max(enter.X, enter.Y), Math.Max(enter.Z, 0)) > Math.Min(Math.Min(leave.X, leave.Y), Math.Min(leave.Z, 1)))
+        if (
+            Math.Max(Math.Max(enter.X, enter.Y), Math.Max(enter.Z, 0))
+            > Math.Min(Math.Min(leave.X, leave.Y), Math.Min(leave.Z, 1))
+        )
             return false;
         foreach (var facet in leaf)
             if (Crosses(facet, from, span))

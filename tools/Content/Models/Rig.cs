@@ -56,7 +56,14 @@ public sealed class Rig
 
     private void Add(string name, string? parent, string? halves, BoneSource bone, Vector3 scale) =>
         bones.Add(
-            new Bone(name, parent is null ? -1 : Index(parent), bone.At * scale, (bone.Tail ?? bone.At) * scale, bone.Dangle, halves)
+            new Bone(
+                name,
+                parent is null ? -1 : Index(parent),
+                bone.At * scale,
+                (bone.Tail ?? bone.At) * scale,
+                bone.Dangle,
+                halves
+            )
         );
 
     private void Add(string name, string endName, LimbSource limb)

@@ -21,7 +21,9 @@ internal static class Shapes
     private static Surface Loft(float[][] rows, PartSource part)
     {
         Require(rows, 2, 2, "a loft needs two or more rings of [y, radius]");
-        var full = rows.Select(r => new[] { r[0], r[1], r.Length > 2 ? r[2] : r[1], r.ElementAtOrDefault(3), r.ElementAtOrDefault(4) });
+        var full = rows.Select(r =>
+            new[] { r[0], r[1], r.Length > 2 ? r[2] : r[1], r.ElementAtOrDefault(3), r.ElementAtOrDefault(4) }
+        );
         var rings = Smoothed([.. full], part.Smooth)
             .Select(r => new Ring(new Vector3(r[3], r[0], r[4]), Vector3.UnitX * r[1], Vector3.UnitZ * r[2]));
         return Sweep([.. rings], part);
@@ -52,7 +54,9 @@ internal static class Shapes
         var section = part.Section ?? Circle(part);
         // An arc is a shell: its section runs out along the outside and back along the inside.
         var outline = part.Arc is null ? section : [.. section, .. section.Reverse().Select(p => p * 0.9f)];
-        var points = Array.ConvertAll(rings, ring => part.Arc is null ? Place(ring, 0) : [.. Place(ring, 0), .. Place(ring, part.Thickness).Reverse()]);
+        var points = Array.ConvertAll(rings, ring =>
+            part.Arc is null ? Place(ring, 0) : [.. Place(ring, 0), .. Place(ring, part.Thickness).Reverse()]
+        );
 
         var surface = new Surface();
         for (int i = 1; i < points.Length; i++)
@@ -62,9 +66,12 @@ internal static class Shapes
         return surface.FaceOutward();
 
         Vector3[] Place(Ring ring, float inset) =>
-            Array.ConvertAll(section, p => ring.Centre + Shortened(ring.Across, inset) * p.X + Shortened(ring.Ahead, inset) * p.Y);
+            Array.ConvertAll(section, p =>
+                ring.Centre + Shortened(ring.Across, inset) * p.X + Shortened(ring.Ahead, inset) * p.Y
+            );
 
-        static Vector3 Shortened(Vector3 axis, float by) => axis.Length() <= by ? Vector3.Zero : axis * (1 - by / axis.Length());
+        static Vector3 Shortened(Vector3 axis, float by) =>
+            axis.Length() <= by ? Vector3.Zero : axis * (1 - by / axis.Length());
     }
 
     /// <summary>Starts at the front, so that a ring has a keel there, and runs to the right.</summary>
@@ -94,8 +101,12 @@ internal static class Shapes
         float rim = (part.Edge ?? Math.Max(0, part.Depth - 2 * part.Bevel)) / 2;
 
         Vector3[] Face(float side) => [.. inner.Select(p => new Vector3(p, half * side))];
-        Vector3[] Rim(float side) => [.. outline.Select((p, i) => new Vector3(p, float.Lerp(half, rim, Math.Min(Share(i), 1)) * side))];
-        float Share(int i) => part.Bevel == 0 ? 0 : rows[i].Length > 2 ? rows[i][2] : 1;
+        Vector3[] Rim(float side) =>
+            [.. outline.Select((p, i) => new Vector3(p, float.Lerp(half, rim, Math.Min(Share(i), 1)) * side))];
+        float Share(int i) =>
+            part.Bevel == 0 ? 0
+            : rows[i].Length > 2 ? rows[i][2]
+            : 1;
 
         var surface = new Surface();
         surface.Cap(0, Face(-1), inner, reversed: false);
@@ -166,7 +177,8 @@ internal static class Shapes
 
             Vector3 At(int x, int y) => Vector3.Normalize(new Vector3(x, y, n - x - y)) * sign * radii;
 
-            void Add(Vector3 a, Vector3 b, Vector3 c) => surface.Add(0, sign.X * sign.Y * sign.Z > 0 ? [a, b, c] : [a, c, b]);
+            void Add(Vector3 a, Vector3 b, Vector3 c) =>
+                surface.Add(0, sign.X * sign.Y * sign.Z > 0 ? [a, b, c] : [a, c, b]);
         }
         return surface;
     }
@@ -184,7 +196,16 @@ internal static class Shapes
                     int i = Math.DivRem(step, extra + 1, out int rest);
                     float t = (float)rest / (extra + 1);
                     return Row(i)
-                        .Select((from, k) => Splines.Hermite(from, (Row(i + 1)[k] - Row(i - 1)[k]) / 2, Row(i + 1)[k], (Row(i + 2)[k] - from) / 2, t))
+                        .Select(
+                            (from, k) =>
+                                Splines.Hermite(
+                                    from,
+                                    (Row(i + 1)[k] - Row(i - 1)[k]) / 2,
+                                    Row(i + 1)[k],
+                                    (Row(i + 2)[k] - from) / 2,
+                                    t
+                                )
+                        )
                         .ToArray();
                 }),
         ];

@@ -17,17 +17,13 @@ internal static partial class Sides
         text is null
             ? null
             : Side()
-                .Replace(
-                    text,
-                    match =>
-                        match.Value switch
-                        {
-                            "_R" => "_L",
-                            "_L" => "_R",
-                            "Right" => "Left",
-                            _ => "Right",
-                        }
-                );
+                .Replace(text, match => match.Value switch
+                    {
+                        "_R" => "_L",
+                        "_L" => "_R",
+                        "Right" => "Left",
+                        _ => "Right",
+                    });
 
     [GeneratedRegex(@"_[RL]\b|\b(Right|Left)\b")]
     private static partial Regex Side();

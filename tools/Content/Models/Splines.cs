@@ -7,6 +7,5 @@ internal static class Splines
         float.Lerp(from, to, t * t * (3 - 2 * t)) + t * (1 - t) * (fromSlope * (1 - t) - toSlope * t);
 
     /// <summary>Eases from 0 to 1 as the value goes from one bound to the other.</summary>
-    public static float Ease(float from, float to, float value) =>
-        Maths.Ease(Maths.InverseLerp(from, to, value));
+    public static float Ease(float from, float to, float value) => Maths.Ease(Maths.InverseLerp(from, to, value));
 }

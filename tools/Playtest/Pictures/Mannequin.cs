@@ -36,10 +36,18 @@ internal sealed class Mannequin : IDisposable
         {
             clip.BlendInto(before, (step - 1f) / Steps, 1);
             clip.BlendInto(after, (float)step / Steps, 1);
-            moved[step] = moved[step - 1] + 1 + before.Zip(after).Sum(pair => Rotations.Angle(pair.First.Rotation, pair.Second.Rotation));
+            moved[step] =
+                moved[step - 1]
+                + 1
+                + before.Zip(after).Sum(pair => Rotations.Angle(pair.First.Rotation, pair.Second.Rotation));
         }
         float last = clip.Loops ? count : count - 1;
-        return [.. Enumerable.Range(0, count).Select(i => (float)Array.FindIndex(moved, sum => sum >= moved[Steps] * (i / last)) / Steps)];
+        return
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(i => (float)Array.FindIndex(moved, sum => sum >= moved[Steps] * (i / last)) / Steps),
+        ];
     }
 
     public void Hold(ClipSet set, AnimationClip clip, float moment)

@@ -18,15 +18,43 @@ internal sealed class PosesVerb : IVerb
         """;
 
     private readonly Argument<DirectoryInfo> folder = new("folder") { Description = "Where to write the sheets." };
-    private readonly Option<string> only = new("--only") { Description = "Only models and clip sets whose path holds this text.", DefaultValueFactory = _ => "" };
-    private readonly Option<string[]> clips = new("--clip") { Description = "Only clips whose name starts with one of these.", AllowMultipleArgumentsPerToken = true };
-    private readonly Option<string[]> shown = new("--shown") { Description = "Models to show in place of a clip set's own.", AllowMultipleArgumentsPerToken = true };
-    private readonly Option<float> yaw = new("--yaw") { Description = "Where the camera stands: 0 in front, 90 to the right.", DefaultValueFactory = _ => 55 };
-    private readonly Option<int> moments = new("--moments") { Description = "Pictures per clip; fewer are larger.", DefaultValueFactory = _ => MomentsPerClip };
+    private readonly Option<string> only = new("--only")
+    {
+        Description = "Only models and clip sets whose path holds this text.",
+        DefaultValueFactory = _ => "",
+    };
+    private readonly Option<string[]> clips = new("--clip")
+    {
+        Description = "Only clips whose name starts with one of these.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+    private readonly Option<string[]> shown = new("--shown")
+    {
+        Description = "Models to show in place of a clip set's own.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+    private readonly Option<float> yaw = new("--yaw")
+    {
+        Description = "Where the camera stands: 0 in front, 90 to the right.",
+        DefaultValueFactory = _ => 55,
+    };
+    private readonly Option<int> moments = new("--moments")
+    {
+        Description = "Pictures per clip; fewer are larger.",
+        DefaultValueFactory = _ => MomentsPerClip,
+    };
 
     public Command Describe()
     {
-        var command = new Command("poses", "Write contact sheets of the models and their clips.") { folder, only, clips, shown, yaw, moments };
+        var command = new Command("poses", "Write contact sheets of the models and their clips.")
+        {
+            folder,
+            only,
+            clips,
+            shown,
+            yaw,
+            moments,
+        };
         command.SetAction(Run);
         return command;
     }
@@ -40,7 +68,9 @@ internal sealed class PosesVerb : IVerb
         var output = Directory.CreateDirectory(parsed.GetRequiredValue(folder).FullName);
         string[] paths =
         [
-            .. Assets.PathsOf(World.Current.Types.KindOf(typeof(ModelFile))!).Where(path => path.Contains(parsed.GetRequiredValue(only), StringComparison.OrdinalIgnoreCase)),
+            .. Assets
+                .PathsOf(World.Current.Types.KindOf(typeof(ModelFile))!)
+                .Where(path => path.Contains(parsed.GetRequiredValue(only), StringComparison.OrdinalIgnoreCase)),
         ];
         var sheets = paths
             .Where(path => path.StartsWith("Clips/", StringComparison.Ordinal))
@@ -59,7 +89,11 @@ internal sealed class PosesVerb : IVerb
     private static IEnumerable<(string, ContactSheet)> ModelSheets(string[] paths, float yaw)
     {
         var floor = Find.Named("Floor")!;
-        foreach (var group in paths.Where(path => path.StartsWith("Models/", StringComparison.Ordinal)).GroupBy(path => path[..path.LastIndexOf('/')]))
+        foreach (
+            var group in paths
+                .Where(path => path.StartsWith("Models/", StringComparison.Ordinal))
+                .GroupBy(path => path[..path.LastIndexOf('/')])
+        )
         {
             int columns = 2 * (int)Math.Ceiling(Math.Sqrt(group.Count() * 0.7));
             var sheet = new ContactSheet(columns);
@@ -81,7 +115,9 @@ internal sealed class PosesVerb : IVerb
         if (models.Length == 0)
             yield break;
         var set = Assets.Load<ClipSet>(path)!;
-        var wanted = set.Clips.Where(clip => parsed.GetValue(clips) is not [_, ..] starts || starts.Any(clip.Name.StartsWith));
+        var wanted = set.Clips.Where(clip =>
+            parsed.GetValue(clips) is not [_, ..] starts || starts.Any(clip.Name.StartsWith)
+        );
         int columns = Math.Max(2, parsed.GetValue(moments));
         using var figure = new Mannequin(models);
         float height = figure.Bounds.Max.Y;
@@ -96,7 +132,11 @@ internal sealed class PosesVerb : IVerb
                 figure.Hold(set, clip, moment);
                 float seconds = moment * clip.Length;
                 var picture = Shoot(new Vector3(0, height * 0.62f, 0), radius, parsed.GetValue(yaw), Width / columns);
-                sheet.Add(picture, moment == 0 ? $"{clip.Name} ({clip.Length:0.00} s)" : $"{seconds:0.00}", IsStriking(clip, seconds));
+                sheet.Add(
+                    picture,
+                    moment == 0 ? $"{clip.Name} ({clip.Length:0.00} s)" : $"{seconds:0.00}",
+                    IsStriking(clip, seconds)
+                );
             }
             yield return ($"{path}-{page + 1}", sheet);
         }
@@ -104,7 +144,8 @@ internal sealed class PosesVerb : IVerb
 
     private static string[] ShownBySource(string path) =>
         File.Exists($"content/clips/{path["Clips/".Length..]}.yaml")
-        && new YamlSources(Path.GetFullPath("content")).Read($"clips/{path["Clips/".Length..]}").AsMap()["shown"] is { } list
+        && new YamlSources(Path.GetFullPath("content")).Read($"clips/{path["Clips/".Length..]}").AsMap()["shown"]
+            is { } list
             ? DataBinder.Read<string[]>(list)
             : [];
 
