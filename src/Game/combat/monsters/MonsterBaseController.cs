@@ -22,11 +22,12 @@ public abstract class MonsterBaseController : MoveController
     private List<SceneObject>? patrol_points;
     private NavigationAgent? naviAgent;
 
-    public event Action<MonsterBaseController>? OnEventSetGauge;
-    public event Action<bool>? OnEventDestroyGauge;
-    public event Action<MonsterBaseController>? OnEventDropItem;
-    public event Action<Affect, Ability, MonsterBaseController>? OnEventDamageGauge;
-    public event Action<AbnormalType>? OnEventSetAbnormalHPGauge;
+    // Each holds the one handler of the gauge that the HUD last dealt to this combatant.
+    public Action<MonsterBaseController>? OnEventSetGauge;
+    public Action<bool>? OnEventDestroyGauge;
+    public Action<MonsterBaseController>? OnEventDropItem;
+    public Action<Affect, Ability, MonsterBaseController>? OnEventDamageGauge;
+    public Action<AbnormalType>? OnEventSetAbnormalHPGauge;
 
     public NavigationAgent? NaviAgent => naviAgent;
 

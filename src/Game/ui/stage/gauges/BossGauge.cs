@@ -19,7 +19,7 @@ public sealed class BossGauge : Gauge
     {
         if (monster is not MonsterController { MonsterData: { } record })
             return;
-        if (BoxDrop.Roll(record) is { Length: > 0 } drops && monster.GetSpawner() is ItemBaseSpawner spawner)
+        if (BoxDrop.Roll(record) is { Length: > 0 } drops && monster.GetSpawner is ItemBaseSpawner spawner)
         {
             spawner.SetRewardItems(drops);
             spawner.DropRewardItems();

@@ -57,18 +57,18 @@ public abstract class Gauge : Component
     /// <summary>Sets the bars for a living combatant without showing them.</summary>
     protected void ResetBars(MoveController combatant)
     {
-        if (combatant.HP.NormalizedHP == 0)
+        if (combatant.HP?.NormalizedHP is not > 0)
             return;
         FillBars(combatant);
         SetAbnormalDamage(AbnormalType.None);
-        m_sliderGroggy?.Object.Active = IsVisiable && combatant.Status.MaxGroggy != 0;
+        m_sliderGroggy?.Object.Active = IsVisiable && combatant.Status?.MaxGroggy > 0;
         m_labelDamage.Object.Active = false;
     }
 
     protected void ShowBars()
     {
         m_sliderHp.Object.Active = true;
-        m_sliderGroggy?.Object.Active = m_controller is null || m_controller.Status.MaxGroggy != 0;
+        m_sliderGroggy?.Object.Active = m_controller is null || m_controller.Status?.MaxGroggy > 0;
         IsVisiable = true;
     }
 
@@ -95,8 +95,8 @@ public abstract class Gauge : Component
 
     private void FillBars(MoveController combatant)
     {
-        m_sliderHp.Value = combatant.HP.NormalizedHP;
-        m_sliderGroggy?.Value = combatant.Status.NormalizeGroggy;
-        m_sliderStability?.Value = combatant.Status.NormalizeStability;
+        m_sliderHp.Value = combatant.HP?.NormalizedHP ?? 0;
+        m_sliderGroggy?.Value = combatant.Status?.NormalizeGroggy ?? 0;
+        m_sliderStability?.Value = combatant.Status?.NormalizeStability ?? 0;
     }
 }

@@ -8,8 +8,8 @@ public sealed class UnitGauge : Gauge
         m_controller = monster;
         if (monster is null)
             return;
-        if (monster.HP.NormalizedHP != 0)
-            m_spriteHp.FillAmount = monster.HP.NormalizedHP;
+        if (monster.HP?.NormalizedHP is > 0 and var health)
+            m_spriteHp.FillAmount = health;
         ResetBars(monster);
     }
 

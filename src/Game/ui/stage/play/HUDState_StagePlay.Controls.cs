@@ -186,7 +186,7 @@ public sealed partial class HUDState_StagePlay
 
     private void SetSkill()
     {
-        if (Hero is not { } hero || hero.CharacterAnimation.IsUntouchable() || hero.Rage is { IsRaging: true })
+        if (Hero is not { } hero || hero.CharacterAnimation?.IsUntouchable() == true || hero.Rage?.IsRaging() == true)
             return;
         m_command = Command.Skill1;
         ShowSkillInUse();

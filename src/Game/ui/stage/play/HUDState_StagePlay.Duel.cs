@@ -52,7 +52,7 @@ public sealed partial class HUDState_StagePlay
             : "Lose"
         );
         // Friends who meet in a private room could trade wins.
-        if (winner is not null && GameCore.IsInitialized && !NetworkMgr.IsPrivateRoom)
+        if (winner is not null && GameCore.IsInitialized && !NetworkMgr.IsPrivateRoom())
             RecordDuel(won);
         After(SecondsFromResultToExit, ExitFadeOut);
     }

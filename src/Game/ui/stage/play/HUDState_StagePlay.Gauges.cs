@@ -115,7 +115,7 @@ public sealed partial class HUDState_StagePlay
             gauge.CancelCalls();
             gauge.Visable(monster);
         }
-        else if (gauge.IsVisiable && (monster.HP.NormalizedHP == 0 || !gauge.HasPendingCall()))
+        else if (gauge.IsVisiable && (monster.HP?.NormalizedHP == 0 || !gauge.HasPendingCall()))
             gauge.Hide();
     }
 

@@ -103,7 +103,7 @@ public sealed partial class HUDState_StagePlay
         if (hero.Rage is not { } rage)
             return;
         m_spriteSkillDelay.FillAmount = 1 - rage.NormalizedRage;
-        if (rage.IsFull && !m_particleSkillReady.Object.Active && !m_particleSkillUsing.Object.Active)
+        if (rage.IsFull() && !m_particleSkillReady.Object.Active && !m_particleSkillUsing.Object.Active)
             Light(m_particleSkillReady);
     }
 

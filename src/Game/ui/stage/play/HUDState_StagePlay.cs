@@ -59,7 +59,7 @@ public sealed partial class HUDState_StagePlay : HUDState
         if (Hero is { } hero)
         {
             ProcessCommand(hero);
-            m_sliderHp.Value = hero.HP.NormalizedHP;
+            m_sliderHp.Value = hero.HP?.NormalizedHP ?? 0;
             ProcessLookAim(hero);
             ProcessMonsterInfomation(m_gameMgr, hero);
             ProcessRage(hero);
