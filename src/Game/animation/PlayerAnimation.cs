@@ -4,7 +4,7 @@ namespace KV2;
 /// The hero's animation. It buffers commands for the controller to follow, and moves the hero while he stands or
 /// guards. Each weapon derives from it with its own attacks.
 /// </summary>
-public abstract partial class PlayerAnimation : CharacterAnimation
+public abstract partial class PlayerAnimation(AttackState[] attacks) : CharacterAnimation
 {
     const float WarningTime = 0.1f;
     const float ComboMarkTime = 0.2f;
@@ -30,6 +30,8 @@ public abstract partial class PlayerAnimation : CharacterAnimation
     static readonly int startRage_State = HashOf("Rage");
 
     bool isLocal = true;
+
+    public IReadOnlyList<AttackState> Attacks => attacks;
 
     public override void Reset()
     {
@@ -95,9 +97,10 @@ public abstract partial class PlayerAnimation : CharacterAnimation
             .WhenReached(StepWindow, StartCommand)
             .WhenTransitionOut(OnTransitionOut)
             .EachFrame(UpdateEvadeForward);
+        RegisterAttacks();
     }
 
-    protected abstract void SetAttackCombo();
+    protected virtual void OnAttackEntered() => OnTransitionIn();
 
     protected virtual void SetCombo(ComboType type, Command cmd)
     {
@@ -109,11 +112,11 @@ public abstract partial class PlayerAnimation : CharacterAnimation
             owner.SetCombo(type, cmd);
     }
 
-    protected void RegisterAttacks(AttackState[] attacks, Action onEntered)
+    void RegisterAttacks()
     {
         foreach (var attack in attacks)
         {
-            var state = States(attack.Path).WhenEntered(onEntered);
+            var state = States(attack.Path).WhenEntered(OnAttackEntered);
             if (attack.Window is { } window)
                 state.WhenReached(window, StartCommand);
             if (attack.Warns)
@@ -125,7 +128,7 @@ public abstract partial class PlayerAnimation : CharacterAnimation
         }
     }
 
-    protected void RegisterMarks(AttackState[] attacks)
+    void SetAttackCombo()
     {
         foreach (var attack in attacks)
         {

@@ -4,9 +4,9 @@ using static KV2.Command;
 namespace KV2;
 
 /// <summary>The greatsword: wide, committed cuts.</summary>
-public sealed class BladePlayerAnimation : PlayerAnimation
+public sealed class BladePlayerAnimation() : PlayerAnimation(MoveSet)
 {
-    static readonly AttackState[] Attacks =
+    static readonly AttackState[] MoveSet =
     [
         new("Evade_Attack_S", Window: 0.9f, CancelFrom: 0.8f),
         new("Evade_Attack_F", Window: 0.9f, CancelFrom: 0.9f),
@@ -21,12 +21,4 @@ public sealed class BladePlayerAnimation : PlayerAnimation
         new("Attack_02_3", CancelFrom: 0.6f, Mark: End(Attack2)),
         new("Attack_02_4", CancelFrom: 0.45f, Mark: End(Attack1)),
     ];
-
-    protected override void SetLocalAnimator()
-    {
-        base.SetLocalAnimator();
-        RegisterAttacks(Attacks, onEntered: OnTransitionIn);
-    }
-
-    protected override void SetAttackCombo() => RegisterMarks(Attacks);
 }

@@ -4,9 +4,9 @@ using static KV2.Command;
 namespace KV2;
 
 /// <summary>Fists: the quickest blows and the most branches.</summary>
-public sealed class GauntletPlayerAnimation : PlayerAnimation
+public sealed class GauntletPlayerAnimation() : PlayerAnimation(MoveSet)
 {
-    static readonly AttackState[] Attacks =
+    static readonly AttackState[] MoveSet =
     [
         new("Evade_Attack_F", Window: 0.2f, CancelFrom: 0.9f),
         new("Evade_Attack_S", Window: 0.2f, CancelFrom: 0.9f),
@@ -26,12 +26,4 @@ public sealed class GauntletPlayerAnimation : PlayerAnimation
         new("Jump_Impact", CancelFrom: 0.5f, Mark: End(Attack1)),
         new("Ground_Impact", CancelFrom: 0.5f, Mark: End(Attack1)),
     ];
-
-    protected override void SetLocalAnimator()
-    {
-        base.SetLocalAnimator();
-        RegisterAttacks(Attacks, onEntered: OnTransitionIn);
-    }
-
-    protected override void SetAttackCombo() => RegisterMarks(Attacks);
 }

@@ -4,9 +4,9 @@ using static KV2.Command;
 namespace KV2;
 
 /// <summary>The hammer, whose two chains loop back into themselves.</summary>
-public sealed class HammerPlayerAnimation : PlayerAnimation
+public sealed class HammerPlayerAnimation() : PlayerAnimation(MoveSet)
 {
-    static readonly AttackState[] Attacks =
+    static readonly AttackState[] MoveSet =
     [
         new("Evade_Attack_F", Window: 0.2f, CancelFrom: 0.9f),
         new("Evade_Attack_S", Window: 0.2f, CancelFrom: 0.9f),
@@ -22,12 +22,4 @@ public sealed class HammerPlayerAnimation : PlayerAnimation
         new("Attack02_2_1", Window: 0.15f, CancelFrom: 0.2f, Mark: End(Attack2)),
         new("Attack02_3_1", Window: 0.15f, CancelFrom: 0.2f, Mark: Start(Attack2)),
     ];
-
-    protected override void SetLocalAnimator()
-    {
-        base.SetLocalAnimator();
-        RegisterAttacks(Attacks, onEntered: OnTransitionIn);
-    }
-
-    protected override void SetAttackCombo() => RegisterMarks(Attacks);
 }

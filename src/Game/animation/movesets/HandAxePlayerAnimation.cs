@@ -4,9 +4,9 @@ using static KV2.Command;
 namespace KV2;
 
 /// <summary>An axe in each hand.</summary>
-public sealed class HandAxePlayerAnimation : PlayerAnimation
+public sealed class HandAxePlayerAnimation() : PlayerAnimation(MoveSet)
 {
-    static readonly AttackState[] Attacks =
+    static readonly AttackState[] MoveSet =
     [
         new("Evade_Attack_S", Window: 0.9f, CancelFrom: 0.8f),
         new("Evade_Attack_F", Window: 0.9f, CancelFrom: 0.9f),
@@ -21,12 +21,4 @@ public sealed class HandAxePlayerAnimation : PlayerAnimation
         new("Attack_02_3", CancelFrom: 0.63f, Mark: End(Attack2)),
         new("Attack_02_4", CancelFrom: 0.6f, Mark: End(Attack1)),
     ];
-
-    protected override void SetLocalAnimator()
-    {
-        base.SetLocalAnimator();
-        RegisterAttacks(Attacks, onEntered: OnTransitionIn);
-    }
-
-    protected override void SetAttackCombo() => RegisterMarks(Attacks);
 }

@@ -4,9 +4,9 @@ using static KV2.Command;
 namespace KV2;
 
 /// <summary>Lance and shield, which can also strike from behind the guard.</summary>
-public sealed class LancePlayerAnimation : PlayerAnimation
+public sealed class LancePlayerAnimation() : PlayerAnimation(MoveSet)
 {
-    static readonly AttackState[] Attacks =
+    static readonly AttackState[] MoveSet =
     [
         new("Evade_Attack_F", Window: 0.2f, CancelFrom: 0.9f),
         new("Evade_Attack_S", Window: 0.2f, CancelFrom: 0.9f),
@@ -25,12 +25,4 @@ public sealed class LancePlayerAnimation : PlayerAnimation
         new("Guard_Shield_001", Window: 0.2f, CancelFrom: 0.2f),
         new("Guard_Pierce_003", CancelFrom: 0.2f),
     ];
-
-    protected override void SetLocalAnimator()
-    {
-        base.SetLocalAnimator();
-        RegisterAttacks(Attacks, onEntered: OnTransitionIn);
-    }
-
-    protected override void SetAttackCombo() => RegisterMarks(Attacks);
 }

@@ -4,9 +4,9 @@ using static KV2.Command;
 namespace KV2;
 
 /// <summary>Sword and shield, with chains of their own for rage.</summary>
-public sealed class OneHandPlayerAnimation : PlayerAnimation
+public sealed class OneHandPlayerAnimation() : PlayerAnimation(MoveSet)
 {
-    static readonly AttackState[] Attacks =
+    static readonly AttackState[] MoveSet =
     [
         new("Evade_Attack", Window: 0.8f, CancelFrom: 0.9f),
         new("Attack_01_1", Window: 0.18f, CancelFrom: 0.2f, Warns: true, Mark: Start(Attack1)),
@@ -26,12 +26,6 @@ public sealed class OneHandPlayerAnimation : PlayerAnimation
         new("RageAttack_02_3"),
     ];
 
-    protected override void SetLocalAnimator()
-    {
-        base.SetLocalAnimator();
-        // These attacks only turn the hero on entry: the buffer and running actions carry over.
-        RegisterAttacks(Attacks, onEntered: SetCmdDirection);
-    }
-
-    protected override void SetAttackCombo() => RegisterMarks(Attacks);
+    /// <summary>These attacks only turn the hero: the buffered command and running actions carry over.</summary>
+    protected override void OnAttackEntered() => SetCmdDirection();
 }

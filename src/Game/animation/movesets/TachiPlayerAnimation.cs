@@ -4,9 +4,9 @@ using static KV2.Command;
 namespace KV2;
 
 /// <summary>The long curved sword, the one weapon with a counter.</summary>
-public sealed class TachiPlayerAnimation : PlayerAnimation
+public sealed class TachiPlayerAnimation() : PlayerAnimation(MoveSet)
 {
-    static readonly AttackState[] Attacks =
+    static readonly AttackState[] MoveSet =
     [
         new("Evade_Attack_S", Window: 0.8f, CancelFrom: 0.8f),
         new("Evade_Attack_F", Window: 0.8f, CancelFrom: 0.8f),
@@ -25,13 +25,10 @@ public sealed class TachiPlayerAnimation : PlayerAnimation
     protected override void SetLocalAnimator()
     {
         base.SetLocalAnimator();
-        RegisterAttacks(Attacks, onEntered: OnTransitionIn);
         States("Parry_Attack")
             .WhenEntered(OnTransitionIn)
             .WhilePast(0.6f, QuickEvade)
             .WhilePast(0.7f, QuickGuard)
             .WhenTransitionOut(OnTransitionOut);
     }
-
-    protected override void SetAttackCombo() => RegisterMarks(Attacks);
 }
