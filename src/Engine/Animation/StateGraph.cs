@@ -24,8 +24,6 @@ public sealed class StateGraph
 
     public bool Has(string name) => Find(AnimationController.HashOf(name)) is not null;
 
-    public bool HasParameter(string name) => parameters.ContainsKey(name);
-
     internal AnimationState? Find(int hash) => byHash.GetValueOrDefault(hash);
 
     internal int IndexOf(string parameter) => parameters.GetValueOrDefault(parameter, -1);
