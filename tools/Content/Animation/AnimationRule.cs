@@ -8,7 +8,16 @@ namespace Skarnveil.Content;
 /// </summary>
 public sealed class AnimationRule : IContentRule
 {
-    private static readonly string[] SharedStates = ["Neutral", "Die", "Stun", "Hit.Hit1", "Hit.Hit2", "Hit.Hit3", "Hit.Explode"];
+    private static readonly string[] SharedStates =
+    [
+        "Neutral",
+        "Die",
+        "Stun",
+        "Hit.Hit1",
+        "Hit.Hit2",
+        "Hit.Hit3",
+        "Hit.Explode",
+    ];
 
     private static readonly string[] HeroStates =
     [
@@ -38,7 +47,10 @@ public sealed class AnimationRule : IContentRule
         {
             if (template.Root.GetInChildren<CharacterAnimation>(includeInactive: true) is not { } figure)
                 continue;
-            if (figure.Object.GetInChildren<AnimationController>(includeInactive: true)?.Definition is not { } controller)
+            if (
+                figure.Object.GetInChildren<AnimationController>(includeInactive: true)?.Definition
+                is not { } controller
+            )
             {
                 check.Report(figure, null, $"{template.Path} has no AnimationController to animate it");
                 continue;
@@ -46,7 +58,9 @@ public sealed class AnimationRule : IContentRule
 
             var problems = MissingStates(figure, controller.Graph)
                 .Concat(controller.Graph.States.SelectMany(state => FaultyEvents(figure, state)))
-                .Concat(OwnersOf(template, workbook).SelectMany(owner => FaultyActions(figure, controller.Graph, owner)));
+                .Concat(
+                    OwnersOf(template, workbook).SelectMany(owner => FaultyActions(figure, controller.Graph, owner))
+                );
             foreach (var problem in problems.Distinct())
                 check.Report(controller, nameof(controller.States), $"{template.Path}: {problem}");
         }
@@ -67,17 +81,25 @@ public sealed class AnimationRule : IContentRule
 
         foreach (var clip in state.Clips)
         {
-            foreach (var call in clip.Events.Where(call => Vital.Contains(call.Call) && call.Time > state.EndAt * clip.Length))
+            foreach (
+                var call in clip.Events.Where(call =>
+                    Vital.Contains(call.Call) && call.Time > state.EndAt * clip.Length
+                )
+            )
                 yield return $"{state.Path} ends at {state.EndAt}, before its clip event {call.Call}";
         }
     }
 
     private static IEnumerable<string> FaultyActions(CharacterAnimation figure, StateGraph graph, ActionOwner owner)
     {
-        var calls = graph.States.SelectMany(EventsOf).Where(call => call.Call.EndsWith("Action", StringComparison.Ordinal));
+        var calls = graph
+            .States.SelectMany(EventsOf)
+            .Where(call => call.Call.EndsWith("Action", StringComparison.Ordinal));
         foreach (var call in calls)
         {
-            var action = owner.Rows.Select(row => row.Record).FirstOrDefault(row => row.Key == owner.Key && row.Name == call.Argument);
+            var action = owner
+                .Rows.Select(row => row.Record)
+                .FirstOrDefault(row => row.Key == owner.Key && row.Name == call.Argument);
             if (action is null)
                 yield return $"clip event {call.Call} names \"{call.Argument}\"; {owner.Sheet} has no such row under {owner.Key}";
             else if (figure.Object.Descendant(action.ProjectileName)?.Get<Dummy>() is not { } point)
