@@ -104,6 +104,13 @@ public partial class MoveController
         spawner?.OnSpawnedEnd();
     }
 
+    /// <summary>Calls off whatever the last life left pending, and lets the next one die in its turn.</summary>
+    protected void ForgetDeath()
+    {
+        CancelCalls();
+        deathHandled = false;
+    }
+
     SceneObject? ShowAgainst(Template? template, Vector3 direction)
     {
         SceneObject? effect = ShowInPlace(template);

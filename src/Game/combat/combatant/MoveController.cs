@@ -99,8 +99,7 @@ public partial class MoveController : NetworkedComponent
     /// <summary>Makes the combatant as it was when first spawned.</summary>
     public virtual void Reset()
     {
-        CancelCalls();
-        deathHandled = false;
+        ForgetDeath();
         targetController = null;
         hp?.Reset();
         status?.Reset();

@@ -18,7 +18,7 @@ public sealed class BreakableController : MoveController
     public override void Reset()
     {
         // A prop stood up again just after it broke still has its end pending, and its body hidden.
-        CancelCalls();
+        ForgetDeath();
         Util.SetActiveRecursively(Placement, true);
         Object.Layer = Layers.Number(Define.Layer_Breakable);
         hp?.Reset();

@@ -18,7 +18,9 @@ public sealed class CombineCharacter
         itemsData.AddRange(armour);
         CombineBone(body, [.. armour.Select(Load).OfType<Template>()], out _);
 
-        foreach (var holder in weaponTemplate?.Root.Children ?? [])
+        if (weaponTemplate is null)
+            return body;
+        foreach (var holder in weaponTemplate.Root.Children)
             Hang(holder, body);
         return body;
     }

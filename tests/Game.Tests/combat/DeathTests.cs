@@ -1,0 +1,102 @@
+using static Skarnveil.Tests.TestStage;
+
+namespace Skarnveil.Tests;
+
+public sealed class DeathTests
+{
+    static void Kill(TestStage stage, MoveController victim, DestructionType how) =>
+        stage.Hit(stage.Hero, victim, hit => (hit.AttackRate, hit.DestructionType) = (999_999, how));
+
+    static Material Skin(MoveController whose) => whose.Object.Descendant("Skin")!.Get<Renderer>()!.Material!;
+
+    static int Ends(TestStage stage) => stage.Lines.Count(line => line.Text.StartsWith("OnEnd "));
+
+    [Theory]
+    [InlineData(DestructionType.Normal, 0, 0)]
+    [InlineData(DestructionType.Cut, 5, 0)]
+    [InlineData(DestructionType.Blast, 10, 0)]
+    [InlineData(DestructionType.Slash, 4, 1.2f)]
+    public void Each_destruction_ends_its_body_once(DestructionType how, int fragments, float standsFor)
+    {
+        using var stage = Load();
+        float lies = fragments == 0 ? 1 : stage.Manager.Explosive!.DeactivateTimeout;
+        Kill(stage, stage.Foe, how);
+        Assert.Equal(Define.Layer_Dead, Layers.Name(stage.Foe.Object.Layer));
+
+        stage.Run(standsFor - 0.1f);
+        Assert.Empty(FragmentPool.Current.Active);
+        stage.Run(standsFor > 0 ? 0.2f : 0.1f);
+        Assert.Equal(fragments, FragmentPool.Current.Active.Count());
+        Assert.Equal(fragments == 0, stage.Foe.Object.Active);
+        Material[] going =
+            fragments == 0
+                ? [Skin(stage.Foe)]
+                : [.. FragmentPool.Current.Active.Select(piece => piece.Renderer.Material!)];
+        Assert.All(going, material => Assert.InRange(material.GetFloat(Material.DissolveAmount), 0.02f, 0.2f));
+
+        stage.Run(lies - 0.2f);
+        Assert.Equal(0, Ends(stage));
+        stage.Run(0.3f);
+        Assert.Equal((1, Mother.State.End), (Ends(stage), stage.Get<Mother>("Foe").CurState));
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
+    public void Without_the_stages_fracture_a_cut_dissolves()
+    {
+        using var stage = Load(OneGrunt + "\nManager: { QuestMgr: { explosiveTemplate: ~ } }");
+        Kill(stage, stage.Foe, DestructionType.Cut);
+        Assert.Equal("Die", stage.StateOf(stage.Foe));
+        stage.Run(1.2f);
+        Assert.Equal(1, Ends(stage));
+    }
+
+    [Theory]
+    [InlineData(DestructionType.Normal, 0.2f)]
+    [InlineData(DestructionType.Normal, 0.8f)]
+    [InlineData(DestructionType.Slash, 0.5f)]
+    [InlineData(DestructionType.Blast, 0.5f)]
+    public void A_hero_brought_back_before_his_body_has_gone_stays_whole_and_can_die_again(
+        DestructionType how,
+        float after
+    )
+    {
+        using var stage = Load();
+        stage.Hero.HP!.Decay!.delay = 0.5f;
+        Material own = Skin(stage.Hero);
+        stage.Hero.KillMySelf(how);
+        stage.Run(after);
+
+        stage.Manager.ResetGame();
+        stage.Run(5);
+        Assert.Equal((0, 1000, true), (Ends(stage), stage.Hero.HP.Health, stage.Hero.Object.Active));
+        Assert.Same(own, Skin(stage.Hero));
+
+        stage.Hero.KillMySelf(how);
+        stage.Run(5);
+        Assert.Equal(1, Ends(stage));
+    }
+
+    [Fact]
+    public void A_swing_blasts_a_prop()
+    {
+        using var stage = Load("""Crate: { inherit: "#prop", position: [0, 0, 2] }""");
+        var crate = stage.Get<BreakableController>("Crate");
+        stage.Press(Command.Attack1);
+        stage.Run(0.5f);
+        Assert.Equal((false, false), (crate.IsAlive, crate.Object.Active));
+        stage.RunUntil(() => Ends(stage) == 1);
+    }
+
+    [Fact]
+    public void An_affect_that_comes_too_late_leaves_no_effect_on_the_dead()
+    {
+        using var stage = Load();
+        Kill(stage, stage.Foe, DestructionType.None);
+        stage.Foe.AddAffect(
+            Affect.Make<Affect_PowerUp>(stage.Hero, stage.Foe, ActionType.Body, stage.Hero.GetAffectData("PowerUp")!)
+        );
+        stage.Run(3);
+        Assert.Equal((0, 100, 0), (stage.Showing("Glow"), stage.Foe.GetAttackPower(), Ends(stage)));
+    }
+}
