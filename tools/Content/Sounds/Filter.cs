@@ -3,7 +3,10 @@ namespace Skarnveil.Content;
 /// <summary>A resonant two-pole filter that stays stable while its cut-off sweeps.</summary>
 internal sealed class Filter
 {
-    private float slope, damping, bandState, lowState;
+    private float slope,
+        damping,
+        bandState,
+        lowState;
 
     /// <param name="cutoff">In cycles per sample.</param>
     public Filter Tune(float cutoff, float resonance)

@@ -5,7 +5,17 @@ internal static class Hall
 {
     private const float Brightness = 3800;
 
-    private static readonly float[] EchoSeconds = [0.0297f, 0.0371f, 0.0437f, 0.0533f, 0.0619f, 0.0731f, 0.0857f, 0.0971f];
+    private static readonly float[] EchoSeconds =
+    [
+        0.0297f,
+        0.0371f,
+        0.0437f,
+        0.0533f,
+        0.0619f,
+        0.0731f,
+        0.0857f,
+        0.0971f,
+    ];
 
     public static Vector2[] Apply(ReadOnlySpan<Vector2> dry, int rate, float ringSeconds, float wet)
     {

@@ -39,7 +39,9 @@ internal sealed class Layer
     public bool Sustains = false;
 
     /// <summary>Cut-offs in hertz, glided through: for a low-pass, a band-pass and a high-pass filter.</summary>
-    public float[] Low = [], Band = [], High = [];
+    public float[] Low = [],
+        Band = [],
+        High = [];
     public float Resonance = 0.8f;
 
     /// <summary>Resonances in hertz that make a vowel of the wave.</summary>
@@ -47,7 +49,8 @@ internal sealed class Layer
     public float Drive = 0;
 
     /// <summary>Times a second, and depth: in semitones for the pitch, as a share for the loudness.</summary>
-    public Vector2 Vibrato = default, Tremolo = default;
+    public Vector2 Vibrato = default,
+        Tremolo = default;
 
     /// <summary>Scatters this many copies over <see cref="Over"/> seconds, fading, with pitches up to <see cref="Spread"/> octaves apart.</summary>
     public int Grains = 1;
@@ -82,21 +85,37 @@ internal sealed class Layer
 
     private float Seconds(float held) => Math.Max(Attack + Hold, Sustains ? held : 0) + Decay;
 
-    private void RenderGrain(Span<float> output, int rate, float note, float shift, float held, float gain, Random random)
+    private void RenderGrain(
+        Span<float> output,
+        int rate,
+        float note,
+        float shift,
+        float held,
+        float gain,
+        Random random
+    )
     {
         var seconds = Seconds(held);
         var voices = (
             from partial in Partials.Index()
             from copy in Enumerable.Range(0, Chorus)
             let ratio = partial.Item * (1 + 0.0045f * (copy - (Chorus - 1) / 2f))
-            select (Source: new Oscillator(Wave, Pitch[0] * note * shift * ratio / rate, Chorus > 1, random), Ratio: ratio, Rank: partial.Index)
+            select (
+                Source: new Oscillator(Wave, Pitch[0] * note * shift * ratio / rate, Chorus > 1, random),
+                Ratio: ratio,
+                Rank: partial.Index
+            )
         ).ToArray();
         var levels = new float[voices.Length];
         var (low, band, high) = (new Filter(), new Filter(), new Filter());
         var formants = Formants.Select(hertz => new Filter().Tune(hertz * shift / rate, 7)).ToArray();
         var vibratoPhase = random.NextSingle() * MathF.Tau;
 
-        for (int start = 0, end = Math.Min((int)(seconds * rate), output.Length); start < end; start += SamplesPerControlStep)
+        for (
+            int start = 0, end = Math.Min((int)(seconds * rate), output.Length);
+            start < end;
+            start += SamplesPerControlStep
+        )
         {
             var time = start / (float)rate;
             var share = time / (Glide ?? seconds);

@@ -9,7 +9,9 @@ internal sealed class Oscillator
     private readonly float tuning;
     private float phase;
     private int cursor;
-    private float lastPlucked, lastAveraged, lastTuned;
+    private float lastPlucked,
+        lastAveraged,
+        lastTuned;
 
     /// <param name="step">Cycles per sample at the start.</param>
     public Oscillator(Wave wave, float step, bool anyPhase, Random random)
@@ -51,7 +53,9 @@ internal sealed class Oscillator
     private float Smoothing(float step)
     {
         var (after, before) = (1 - phase / step, 1 - (1 - phase) / step);
-        return after > 0 ? -after * after : before > 0 ? before * before : 0;
+        return after > 0 ? -after * after
+            : before > 0 ? before * before
+            : 0;
     }
 
     private float Pluck()

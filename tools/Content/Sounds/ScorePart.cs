@@ -34,7 +34,12 @@ internal sealed partial class ScorePart : IAfterReading
                 throw source.Error($"\"{word}\" is not a note");
             if (parts["beats"].Success)
                 beats = float.Parse(parts["beats"].Value, CultureInfo.InvariantCulture);
-            var force = parts["force"].Value switch { "!" => 1.4f, "?" => 0.5f, _ => 1 };
+            var force = parts["force"].Value switch
+            {
+                "!" => 1.4f,
+                "?" => 0.5f,
+                _ => 1,
+            };
             notes.AddRange(parts["note"].Captures.Select(note => (length, beats, Hertz(note.Value), force)));
             length += beats;
         }
@@ -45,7 +50,9 @@ internal sealed partial class ScorePart : IAfterReading
     {
         var span = (To ?? pieceBeats) - From;
         if (length <= 0 || Math.Abs(span / length - MathF.Round(span / length)) > 0.001f)
-            throw source.Error($"these notes last {length} beats, which does not go into the {span} that the part plays");
+            throw source.Error(
+                $"these notes last {length} beats, which does not go into the {span} that the part plays"
+            );
     }
 
     public void Play(Tape tape, float secondsPerBeat, float pieceBeats, Random random)
@@ -56,7 +63,13 @@ internal sealed partial class ScorePart : IAfterReading
             foreach (var (beat, beats, hertz, force) in notes)
             {
                 if (!rendered.TryGetValue((hertz, beats), out var samples))
-                    samples = rendered[(hertz, beats)] = Layer.Render(Instrument, tape.Rate, hertz, beats * secondsPerBeat, random);
+                    samples = rendered[(hertz, beats)] = Layer.Render(
+                        Instrument,
+                        tape.Rate,
+                        hertz,
+                        beats * secondsPerBeat,
+                        random
+                    );
 
                 // No player is exact.
                 var (late, touch) = (random.NextSingle() * 0.009f, 0.88f + random.NextSingle() * 0.24f);
@@ -73,7 +86,14 @@ internal sealed partial class ScorePart : IAfterReading
     {
         if (note == "x")
             return 1;
-        var semitone = "C D EF G A B".IndexOf(note[0]) + note[1] switch { '#' => 1, 'b' => -1, _ => 0 };
+        var semitone =
+            "C D EF G A B".IndexOf(note[0])
+            + note[1] switch
+            {
+                '#' => 1,
+                'b' => -1,
+                _ => 0,
+            };
         return 440 * MathF.Pow(2, (semitone + (note[^1] - '4') * 12 + Transpose - 9) / 12f);
     }
 }

@@ -18,7 +18,10 @@ internal sealed class SoundMaker : IContentMaker
     {
         var takes = Enumerable.Range(1, source.Takes).Select(take => $"{Sound.Folder}{id}_{take}").ToList();
         foreach (var take in takes)
-            files.Write(take + ".wav", source.Render(new Random(take.Aggregate(17, (seed, letter) => seed * 31 + letter))).ToWavFile());
+            files.Write(
+                take + ".wav",
+                source.Render(new Random(take.Aggregate(17, (seed, letter) => seed * 31 + letter))).ToWavFile()
+            );
 
         var description = FormattableString.Invariant(
             $"{{ takes: [{string.Join(',', takes)}], category: {source.Category}, volume: {source.Volume}, detune: {source.Detune}, loop: {source.Loop}, maxVoices: {source.MaxVoices} }}"

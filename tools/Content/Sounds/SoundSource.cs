@@ -44,10 +44,18 @@ internal sealed class SoundSource : IAfterReading
         var frames = Content.Hall.Apply(tape.Frames, rate, Hall, Reverb);
         if (Loop)
             frames = WrapTail(frames, (int)(Beats * 60 / Tempo * rate));
-        var samples = frames.SelectMany(frame => channels == 2 ? [frame.X, frame.Y] : new[] { frame.X + frame.Y }).ToArray();
+        var samples = frames
+            .SelectMany(frame => channels == 2 ? [frame.X, frame.Y] : new[] { frame.X + frame.Y })
+            .ToArray();
         var gain = Peak / samples.Max(Math.Abs);
-        var length = Loop ? samples.Length : (Array.FindLastIndex(samples, sample => Math.Abs(sample) * gain > Inaudible) / channels + 1) * channels;
-        return new Waveform([.. samples.Take(length).Select(sample => (short)(sample * gain * short.MaxValue))], channels, rate);
+        var length = Loop
+            ? samples.Length
+            : (Array.FindLastIndex(samples, sample => Math.Abs(sample) * gain > Inaudible) / channels + 1) * channels;
+        return new Waveform(
+            [.. samples.Take(length).Select(sample => (short)(sample * gain * short.MaxValue))],
+            channels,
+            rate
+        );
     }
 
     /// <summary>What rings on past the end sounds over the beginning, so that the loop has no seam.</summary>
