@@ -18,7 +18,8 @@ public sealed class TestStage : GameWorld
     );
 
     /// <summary>Fills the tables and nothing more, so that a test can change a record before <see cref="Open"/>.</summary>
-    public TestStage(int seed = 1)
+    /// <param name="shippedHero">Whether the hero, his items and his rows are the game's own instead.</param>
+    public TestStage(int seed = 1, bool shippedHero = false)
         : base(seed)
     {
         DataMap fixture = Yaml(Fixture).AsMap();
@@ -27,7 +28,11 @@ public sealed class TestStage : GameWorld
         foreach ((string path, DataNode node) in fixture["controllers"]!.AsMap().Present)
             Assets.Add(path, DataBinder.Read<ControllerDefinition>(node));
         foreach ((string path, DataNode node) in fixture["templates"]!.AsMap().Present)
+        {
+            if (shippedHero && Assets.Exists<Template>(path))
+                continue;
             Assets.Add(path, DataBinder.Read<Template>(node)).Root.Descendant("Skin")?.Get<Renderer>()?.Mesh = Block();
+        }
         Assets.Add("HUD_TypeDefault", Read<SceneSource>("children: {}"));
         // Or the hero would turn to face the nearest enemy by himself.
         GameCore.AutoLock = false;
@@ -39,13 +44,24 @@ public sealed class TestStage : GameWorld
             Array.ForEach(rows, row => row.Key = key);
             return rows;
         }
-        Data.ItemMgr.Initialize(Rows<SDataItem>("items"));
-        Data.PlayerMgr.Initialize(Rows<SDataPlayer>("levels"));
+        if (shippedHero)
+        {
+            LoadStaticData();
+            Data.MonsterMgr.Clear();
+            Data.NPCMgr.Clear();
+            Data.MonsterAffectMgr.Clear();
+            Data.MonsterActionMgr.Clear();
+        }
+        else
+        {
+            Data.ItemMgr.Initialize(Rows<SDataItem>("items"));
+            Data.PlayerMgr.Initialize(Rows<SDataPlayer>("levels"));
+            Data.PlayerAffectMgr.Initialize(Rows<SDataAffect>("affects"));
+            Data.PlayerActionMgr.Initialize(Actions(nameof(ItemType.Blade)));
+        }
         Data.MonsterMgr.Initialize(Rows<SDataMonster>("monsters"));
         Data.NPCMgr.Initialize(Rows<SDataNPC>("npcs"));
-        Data.PlayerAffectMgr.Initialize(Rows<SDataAffect>("affects"));
         Data.MonsterAffectMgr.Initialize(Rows<SDataAffect>("affects"));
-        Data.PlayerActionMgr.Initialize(Actions(nameof(ItemType.Blade)));
         Data.MonsterActionMgr.Initialize(Actions("Monster"));
     }
 
