@@ -49,14 +49,7 @@ public static partial class Util
     public static string LocalizedTooltipString(string keyword) => FindText(keyword)?.Tooltip ?? "";
 
     /// <summary>One of a keyword's three texts; empty when the keyword is unknown.</summary>
-    public static string LocalizedString(string keyword, LocalizeType type) =>
-        type switch
-        {
-            LocalizeType.Name => LocalizedNameString(keyword),
-            LocalizeType.Contents => LocalizedContentsString(keyword),
-            LocalizeType.ToolTip => LocalizedTooltipString(keyword),
-            _ => "",
-        };
+    public static string LocalizedString(string keyword, LocalizeType type) => FindText(keyword)?.Of(type) ?? "";
 
     public static TimeSpan ConvertSecToTimeSpan(double seconds)
     {

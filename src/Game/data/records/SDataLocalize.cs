@@ -11,4 +11,6 @@ public sealed class SDataLocalize : SDataRecord
     /// <summary>The long form, for descriptions, dialogue and messages.</summary>
     public string Contents = "";
     public string Tooltip = "";
+
+    public string Of(LocalizeType type) => type switch { LocalizeType.Name => Name, LocalizeType.Contents => Contents, LocalizeType.ToolTip => Tooltip, _ => "" };
 }
