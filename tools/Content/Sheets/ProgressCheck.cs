@@ -23,8 +23,18 @@ internal sealed class ProgressCheck(SheetNames names)
         foreach (var (offer, where) in book.Offers)
         {
             if (names.Item(where, "CurrencyIndex", offer.CurrencyIndex) is { } currency)
-                names.Require(currency.Type is ItemType.Gold or ItemType.MemoryShard or ItemType.BossSoul, where, "CurrencyIndex", $"nobody takes payment in {currency.Type}");
-            names.Require(offer.BuyLimit is > 0 or -1, where, "BuyLimit", "write how often it can be bought, or -1 for no limit");
+                names.Require(
+                    currency.Type is ItemType.Gold or ItemType.MemoryShard or ItemType.BossSoul,
+                    where,
+                    "CurrencyIndex",
+                    $"nobody takes payment in {currency.Type}"
+                );
+            names.Require(
+                offer.BuyLimit is > 0 or -1,
+                where,
+                "BuyLimit",
+                "write how often it can be bought, or -1 for no limit"
+            );
             names.Keyword(where, "Localize", offer.Localize);
             names.Sprite(where, "Icon", offer.Icon);
             CheckReward(offer.RewardItems, where, "Reward");
@@ -37,23 +47,37 @@ internal sealed class ProgressCheck(SheetNames names)
         }
     }
 
-    private void CheckSequence<TRecord>(List<SheetRow<TRecord>> rows, string column, Func<TRecord, int> levelOf, int first)
+    private void CheckSequence<TRecord>(
+        List<SheetRow<TRecord>> rows,
+        string column,
+        Func<TRecord, int> levelOf,
+        int first
+    )
     {
         var levels = rows.Select(row => levelOf(row.Record)).ToHashSet();
         foreach (var (record, where) in rows.Where(row => levelOf(row.Record) != first))
-            names.Require(levels.Contains(levelOf(record) - 1), where, column, $"level {levelOf(record) - 1} is missing");
+            names.Require(
+                levels.Contains(levelOf(record) - 1),
+                where,
+                column,
+                $"level {levelOf(record) - 1} is missing"
+            );
     }
 
     private void CheckQuest(SDataQuest quest, SourceLine where)
     {
         names.Require(quest.QuestLevel is >= 1 and <= 3, where, "QuestLevel", "the play-throughs are 1, 2 and 3");
         names.Keyword(where, "Localize", quest.Localize);
-        if (quest.HuntedName.Length > 0) names.Keyword(where, "HuntedName", quest.HuntedName);
+        if (quest.HuntedName.Length > 0)
+            names.Keyword(where, "HuntedName", quest.HuntedName);
 
         var reward = quest.RewardItems;
         var (fits, need) = reward.type switch
         {
-            RewardInfo.Main => (reward.items.DistinctBy(item => item.index).Count() == reward.items.Count, "Main must name each item once"),
+            RewardInfo.Main => (
+                reward.items.DistinctBy(item => item.index).Count() == reward.items.Count,
+                "Main must name each item once"
+            ),
             RewardInfo.Once => (reward.items.Count > 0, "Once needs an item"),
             RewardInfo.Third => (reward.items.Count == Stars, "Third needs one item for each of the three stars"),
             _ => (reward.items.Count == 0, "items are granted only under a rule: Main, Once or Third"),
@@ -61,13 +85,18 @@ internal sealed class ProgressCheck(SheetNames names)
         names.Require(fits, where, "RewardItems", need);
 
         // New Game+ takes every unlock back, so each play-through has to open its own quests.
-        var steps = book.Quests
-            .Where(other => other.Record != quest && other.Record.QuestLevel == quest.QuestLevel)
+        var steps = book
+            .Quests.Where(other => other.Record != quest && other.Record.QuestLevel == quest.QuestLevel)
             .SelectMany(other => other.Record.RewardItems.contents)
             .Where(unlock => unlock.type == nameof(ContentType.Quest) && unlock.index == $"{quest.Index}")
             .Sum(unlock => unlock.count);
         steps += new Player.ContentsMng().GetContentQuestCount(quest.Index);
-        names.Require(steps >= quest.UnlockCount, where, "UnlockCount", $"the other quests of this play-through give it only {steps} steps");
+        names.Require(
+            steps >= quest.UnlockCount,
+            where,
+            "UnlockCount",
+            $"the other quests of this play-through give it only {steps} steps"
+        );
     }
 
     private void CheckDialogue(List<SDataQuest.EventInfo> lines, SourceLine where)
@@ -76,14 +105,25 @@ internal sealed class ProgressCheck(SheetNames names)
         {
             names.Keyword(where, "EventFlow", line.local);
             names.Sprite(where, "EventFlow", line.sprite);
-            names.Require(lines.Find(other => other.index == line.index) == line, where, "EventFlow", $"line {line.index} is written twice");
-            names.Require(line.next == 0 || lines.Exists(other => other.index == line.next), where, "EventFlow", $"there is no line {line.next}");
+            names.Require(
+                lines.Find(other => other.index == line.index) == line,
+                where,
+                "EventFlow",
+                $"line {line.index} is written twice"
+            );
+            names.Require(
+                line.next == 0 || lines.Exists(other => other.index == line.next),
+                where,
+                "EventFlow",
+                $"there is no line {line.next}"
+            );
         }
     }
 
     private void CheckReward(RewardInfo reward, SourceLine where, string column)
     {
-        foreach (var item in reward.items) names.Item(where, column, item.index);
+        foreach (var item in reward.items)
+            names.Item(where, column, item.index);
         foreach (var unlock in reward.contents)
         {
             var exists = Enum.Parse<ContentType>(unlock.type) switch
@@ -95,7 +135,8 @@ internal sealed class ProgressCheck(SheetNames names)
                 _ => false,
             };
             names.Require(exists, where, column, $"there is no {unlock.type} \"{unlock.index}\" to unlock");
-            if (unlock.local.Length > 0) names.Keyword(where, column, unlock.local);
+            if (unlock.local.Length > 0)
+                names.Keyword(where, column, unlock.local);
         }
     }
 }

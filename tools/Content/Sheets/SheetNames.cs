@@ -23,7 +23,8 @@ internal sealed class SheetNames
 
     public void Require(bool holds, SourceLine where, string column, string problem)
     {
-        if (!holds) Check.Report(where, $"{column}: {problem}");
+        if (!holds)
+            Check.Report(where, $"{column}: {problem}");
     }
 
     public SDataItem? Item(SourceLine where, string column, int index)
@@ -44,5 +45,10 @@ internal sealed class SheetNames
     public Template? FindTemplate(string path) => templates.GetValueOrDefault(path);
 
     public void Level(SourceLine where, int level) =>
-        Require(Book.Levels.Exists(row => row.Record.Level == level), where, "Level", $"the Player table has no level {level}");
+        Require(
+            Book.Levels.Exists(row => row.Record.Level == level),
+            where,
+            "Level",
+            $"the Player table has no level {level}"
+        );
 }

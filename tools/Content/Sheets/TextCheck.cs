@@ -9,12 +9,15 @@ internal sealed partial class TextCheck(SheetNames names)
 {
     public void Run()
     {
-        foreach (var localizer in names.Check.Components<Localizer>()) CheckLabel(localizer);
+        foreach (var localizer in names.Check.Components<Localizer>())
+            CheckLabel(localizer);
         foreach (var (text, where) in names.Book.Texts.Values.SelectMany(rows => rows))
         {
             names.Keyword(where, "Keyword", text.Keyword);
-            if (!names.English.TryGetValue(text.Keyword, out var english)) continue;
-            foreach (var type in Enum.GetValues<LocalizeType>()) CheckText(text.Of(type), english.Of(type), where, $"{type}");
+            if (!names.English.TryGetValue(text.Keyword, out var english))
+                continue;
+            foreach (var type in Enum.GetValues<LocalizeType>())
+                CheckText(text.Of(type), english.Of(type), where, $"{type}");
         }
     }
 
@@ -27,18 +30,29 @@ internal sealed partial class TextCheck(SheetNames names)
         }
         var keyword = label.Text.ReplaceLineEndings("");
         if (names.English.GetValueOrDefault(keyword)?.Of(localizer.localize_type) is not { Length: > 0 })
-            names.Check.Report(label, nameof(Label.Text), $"there is no English {localizer.localize_type} text for \"{keyword}\"");
+            names.Check.Report(
+                label,
+                nameof(Label.Text),
+                $"there is no English {localizer.localize_type} text for \"{keyword}\""
+            );
     }
 
     private void CheckText(string text, string english, SourceLine where, string column)
     {
         names.Require(text.Length > 0 || english.Length == 0, where, column, "the English row has a text here");
         var wanted = PlaceholdersIn(english);
-        names.Require(PlaceholdersIn(text).SequenceEqual(wanted), where, column, $"the placeholders must be those of the English text: {string.Join(' ', wanted)}");
-        if (wanted.Count > 0) names.Require(IsFormat(text), where, column, "a text with placeholders must double its other braces");
+        names.Require(
+            PlaceholdersIn(text).SequenceEqual(wanted),
+            where,
+            column,
+            $"the placeholders must be those of the English text: {string.Join(' ', wanted)}"
+        );
+        if (wanted.Count > 0)
+            names.Require(IsFormat(text), where, column, "a text with placeholders must double its other braces");
     }
 
-    private static List<string> PlaceholdersIn(string text) => [.. Placeholder().Matches(text).Select(match => match.Value).Order()];
+    private static List<string> PlaceholdersIn(string text) =>
+        [.. Placeholder().Matches(text).Select(match => match.Value).Order()];
 
     private static bool IsFormat(string text)
     {

@@ -12,5 +12,12 @@ public sealed class SDataLocalize : SDataRecord
     public string Contents = "";
     public string Tooltip = "";
 
-    public string Of(LocalizeType type) => type switch { LocalizeType.Name => Name, LocalizeType.Contents => Contents, LocalizeType.ToolTip => Tooltip, _ => "" };
+    public string Of(LocalizeType type) =>
+        type switch
+        {
+            LocalizeType.Name => Name,
+            LocalizeType.Contents => Contents,
+            LocalizeType.ToolTip => Tooltip,
+            _ => "",
+        };
 }

@@ -1,0 +1,64 @@
+using KV2;
+
+namespace Skarnveil.Tests;
+
+public sealed class CloudTests
+{
+    private static readonly ServiceError Offline = new("Network", "offline");
+
+    [Theory]
+    [InlineData(PlatformKind.Editor)]
+    [InlineData(PlatformKind.Android)]
+    [InlineData(PlatformKind.Ios)]
+    public void No_copy_is_told_apart_from_a_copy_that_is_not_a_save(PlatformKind platform)
+    {
+        using var world = new ProfileWorld(platform: platform);
+        Assert.True(Fetch(world).IsAbsent);
+
+        File.WriteAllText(world.PathOf("UserData_cloud"), "junk");
+        Platform.SavedGames.Snapshots["other"] = new("other", "", new(1, 1), [1, 2, 3], 0);
+        Platform.CloudValues.InCloud["UserData"] = "not Base64!";
+        CloudMgr.Init();
+        Assert.Equal(CloudFetch.Failure, Fetch(world));
+    }
+
+    [Fact]
+    public void A_service_that_is_down_fails_both_ways_and_works_again_later()
+    {
+        using var world = new ProfileWorld(platform: PlatformKind.Android);
+        Platform.SavedGames.Failure = Offline;
+        Assert.Equal(CloudFetch.Failure, Fetch(world));
+        Assert.False(Upload(world));
+        Assert.DoesNotContain(world.Lines, line => line.Text == "==== Success Upload Save File");
+
+        Platform.SavedGames.Failure = null;
+        Assert.True(Upload(world));
+        var snapshot = Platform.SavedGames.Snapshots["UserData"];
+        Assert.Equal(("Save GameData.", Display.Width), (snapshot.Description, snapshot.Picture.Width));
+        Assert.Equal(SaveDataMgr.GetUserData(), Fetch(world).Summary!.Data);
+    }
+
+    [Fact]
+    public void Without_a_cloud_or_without_a_save_the_caller_still_gets_its_answer()
+    {
+        using var world = new ProfileWorld(platform: PlatformKind.Other);
+        Assert.Null(Fetch(world).Summary);
+        Assert.False(Upload(world));
+
+        Device.Facts.Kind = PlatformKind.Editor;
+        SaveDataMgr.ClearUserData();
+        Assert.False(Upload(world));
+    }
+
+    private static CloudFetch Fetch(ProfileWorld world) => OnlyAnswer<CloudFetch>(world, CloudMgr.Fetch);
+
+    private static bool Upload(ProfileWorld world) => OnlyAnswer<bool>(world, CloudMgr.Upload);
+
+    private static T OnlyAnswer<T>(ProfileWorld world, Action<Action<T>> ask)
+    {
+        List<T> answers = [];
+        ask(answers.Add);
+        world.Step(5);
+        return Assert.Single(answers);
+    }
+}
