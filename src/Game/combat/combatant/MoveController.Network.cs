@@ -8,6 +8,10 @@ public partial class MoveController
     const float StateFinished = 0.98f;
 
     static readonly string[] StreamedParameters = ["Speed", "RunSpeed", "RunAniX", "RunAniY"];
+    static readonly int BackAttackState = AnimationController.HashOf("Back_Attack");
+
+    /// <summary>The animation state that the owner last reported.</summary>
+    int streamedState;
 
     /// <summary>Whether this client speaks for the combatant.</summary>
     public virtual bool Can_SendMessage() => false;
@@ -47,6 +51,11 @@ public partial class MoveController
             return;
 
         int hash = stream.ReadInt();
+        // The copy runs a little behind, and can be taken out of the clip just before the event that lets its victim go.
+        if (streamedState == BackAttackState && hash != BackAttackState)
+            EndBack_Attack();
+        streamedState = hash;
+
         bool stageOver = gm.Exists() && gm.CurProcess == GameMgr.GameProcess.End;
         if (hash != controller.Current.Hash)
             controller.CrossFade(hash, 0f);

@@ -39,10 +39,13 @@ public sealed class BreakableController : MoveController
         Object.Active = false;
     }
 
-    protected override void OnCreated()
-    {
-        Init(null);
-    }
+    protected override void OnCreated() => Init(null);
 
-    protected override void OnStarted() => Reset();
+    protected override void OnStarted()
+    {
+        // A prop that stands before the manager in its scene was created too early to find it.
+        if (gm is null)
+            Init(null);
+        Reset();
+    }
 }
