@@ -38,13 +38,17 @@ internal static class Dangler
                     (joint + held - tip) * Stiffest * bone.Dangle!.Value
                     - Vector3.UnitY * Gravity * (1 - bone.Dangle.Value);
                 velocity = (velocity + pull * step + (joint - lastJoint) * Damping) / (1 + (Drag + Damping) * step);
-                var swung = Quaternion.Conjugate(keyed[frame]).Rotate(tip + velocity * step - joint);
+                var swung = tip + velocity * step - joint;
                 if (bone.Dangle < ClothBelow)
-                    swung.Z = Math.Min(swung.Z, rest.Z);
-                swung = (
-                    keyed[frame]
-                    * Rotations.TurnTowards(Quaternion.Identity, Rotations.FromTo(rest, swung), WidestSwing)
-                ).Rotate(rest);
+                {
+                    // The top of a cloak lies on the back that it hangs from, and the rest of it on the hips.
+                    var body = frames[frame].Facing(rig.Bones[bone.Parent].Dangle is null ? bone.Parent : 0);
+                    var behind = Quaternion.Conjugate(body).Rotate(swung);
+                    swung = body.Rotate(behind with { Z = Math.Min(behind.Z, rest.Z) });
+                }
+                swung = Rotations
+                    .TurnTowards(Quaternion.Identity, Rotations.FromTo(held, swung), WidestSwing)
+                    .Rotate(held);
                 swung.Y = Math.Max(swung.Y, 0.03f - joint.Y);
                 velocity = (joint + swung - tip) / step;
                 (tip, lastJoint) = (joint + swung, joint);

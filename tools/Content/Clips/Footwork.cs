@@ -52,7 +52,8 @@ internal sealed class Footwork(Rig rig, ClipSource clip, List<TravelSource> trav
 
         // The foot leaves and meets the ground moving backward, as a runner's does, though slower than the ground.
         float t = (phase - gait.Contact) / (1 - gait.Contact);
-        float along = Splines.Hermite(-reach, -reach * 4, reach, -reach * 2.5f, t);
+        float passing = cycle * (1 - gait.Contact);
+        float along = Splines.Hermite(-reach, -passing * 0.9f, reach, -passing * 0.55f, t);
         float lift = MathF.Sin(MathF.Pow(t, 0.75f) * MathF.PI) * gait.Lift * rig.Stature;
         float dip = Splines.Hermite(pushOff, pushOff * 8, 0, pushOff * 2, t);
         return (heading * along + Vector3.UnitY * Math.Max(0, lift), dip);

@@ -59,13 +59,14 @@ internal sealed class Poser(Rig rig, Timeline timeline, Footwork footwork)
         return new Goal(leg, keyed + unspun.Rotate(offset) + heel, facing);
     }
 
-    /// <summary>How far the hips must sink for this foot to get to its place.</summary>
+    /// <summary>How far the hips must sink for this foot to get to its place. A foot well off the ground may fall short.</summary>
     private float Shortfall(Posture posture, Goal foot)
     {
         var span = posture.Position(foot.Limb.Upper) - foot.At;
         float length = rig.Length(foot.Limb) * Straightest;
         float height = MathF.Sqrt(Math.Max(length * length - span.X * span.X - span.Z * span.Z, length * length / 4));
-        return Math.Max(0, span.Y - height);
+        float lifted = (foot.At.Y - rig.Bones[foot.Limb.End].At.Y) / rig.Stature;
+        return Math.Max(0, span.Y - height) * Splines.Ease(0.3f, 0.12f, lifted);
     }
 
     private List<Goal> Hands(Posture posture, Quaternion topple, float time)

@@ -9,6 +9,8 @@ public static class IconPainter
     private const int Canvas = Size * 4;
     private const float Filled = 0.9f;
 
+    /// <summary>Lifts dark items off the dark panels they are shown on.</summary>
+    private static readonly SKColor Halo = new(190, 205, 225, 110);
     private static readonly Vector3 KeyLight = Vector3.Normalize(new Vector3(-0.5f, 0.7f, 0.6f));
     private static readonly Vector3 BackLight = Vector3.Normalize(new Vector3(0.9f, 0.1f, -0.1f));
     private static readonly Vector3 Glint = Vector3.Normalize(KeyLight + Vector3.UnitZ);
@@ -27,6 +29,13 @@ public static class IconPainter
             var behind = Matrix4x4.CreateScale(Sides.Flip) * Matrix4x4.CreateTranslation(middle * 1.5f, 0, -1);
             facets.AddRange(facets.ConvertAll(facet => facet.Transformed(behind)));
         }
+        if (icon.Backdrop is { } backdrop)
+        {
+            var middle = Bounds.Around([.. facets.Select(facet => facet.Centre)]).Center;
+            var behind = Matrix4x4.CreateScale(Sides.Flip) * Matrix4x4.CreateTranslation(middle with { Z = -1 });
+            facets.AddRange(Carver.Carve(backdrop).Select(facet => facet.Transformed(behind)));
+        }
+
         var points = facets.SelectMany(facet => facet.Corners).Select(corner => corner.At.AsVector2()).ToArray();
         var low = points.Aggregate(Vector2.Min);
         var extent = points.Aggregate(Vector2.Max) - low;
@@ -44,10 +53,7 @@ public static class IconPainter
             new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
         );
         using var surface = SKSurface.Create(new SKImageInfo(Size, Size));
-        using var shadow = new SKPaint
-        {
-            ImageFilter = SKImageFilter.CreateDropShadow(0, 1.5f, 1.5f, 1.5f, SKColors.Black),
-        };
+        using var shadow = new SKPaint { ImageFilter = SKImageFilter.CreateDropShadow(0, 0, 2, 2, Halo) };
         using var image = SKImage.FromBitmap(small);
         surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, shadow);
         using var finished = surface.Snapshot();
@@ -92,9 +98,9 @@ public static class IconPainter
     private static Vector3 Light(Facet facet)
     {
         var normal = facet.Normal;
-        float glint = facet.Material == Paint.Metal ? MathF.Pow(Facing(Glint), 14) * 1.2f : 0;
+        float glint = facet.Material == Paint.Metal ? MathF.Pow(Facing(Glint), 14) * 0.7f : 0;
         return new Vector3(0.36f, 0.40f, 0.48f)
-            + new Vector3(1.45f, 1.3f, 1.1f) * (Facing(KeyLight) + glint)
+            + new Vector3(1.3f, 1.18f, 1) * (Facing(KeyLight) + glint)
             + new Vector3(0.35f, 0.55f, 0.85f) * Facing(BackLight);
 
         float Facing(Vector3 direction) => Math.Max(0, Vector3.Dot(normal, direction));

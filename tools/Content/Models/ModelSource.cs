@@ -31,6 +31,9 @@ public sealed class IconSource
     /// <summary>Shows two, crossed.</summary>
     public bool Pair;
 
+    /// <summary>Another model, shown as it stands behind this one's middle: a sword's shield.</summary>
+    public ModelSource? Backdrop;
+
     /// <summary>A further turn in the picture's plane, clockwise.</summary>
     public float Lean;
 

@@ -14,6 +14,8 @@ public class PartSource : Source
     public Vector2[]? Section;
     public Vector2? Arc;
     public float Thickness = 0.01f;
+    public float Pleat;
+    public float Tatter;
     public int Smooth;
     public bool Symmetric;
     public float Depth = 0.1f;

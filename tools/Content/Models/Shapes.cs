@@ -51,12 +51,17 @@ internal static class Shapes
 
     private static Surface Sweep(Ring[] rings, PartSource part)
     {
-        var section = part.Section ?? Circle(part);
+        Vector2[] section = [.. (part.Section ?? Circle(part)).Select((p, i) => p * (1 + part.Pleat * (i % 2)))];
+        var hem = Vector3.Normalize(rings[0].Centre - rings[1].Centre) * part.Tatter;
+
         // An arc is a shell: its section runs out along the outside and back along the inside.
         var outline = part.Arc is null ? section : [.. section, .. section.Reverse().Select(p => p * 0.9f)];
-        var points = Array.ConvertAll(rings, ring =>
-            part.Arc is null ? Place(ring, 0) : [.. Place(ring, 0), .. Place(ring, part.Thickness).Reverse()]
-        );
+        Vector3[][] points =
+        [
+            .. rings.Select(
+                (_, i) => part.Arc is null ? Place(i, 0) : [.. Place(i, 0), .. Place(i, part.Thickness).Reverse()]
+            ),
+        ];
 
         var surface = new Surface();
         for (int i = 1; i < points.Length; i++)
@@ -65,10 +70,21 @@ internal static class Shapes
         surface.Cap((points.Length - 2) / (part.Smooth + 1), points[^1], outline, reversed: true);
         return surface.FaceOutward();
 
-        Vector3[] Place(Ring ring, float inset) =>
-            Array.ConvertAll(section, p =>
-                ring.Centre + Shortened(ring.Across, inset) * p.X + Shortened(ring.Ahead, inset) * p.Y
-            );
+        Vector3[] Place(int index, float inset)
+        {
+            var (centre, across, ahead) = rings[index];
+            return
+            [
+                .. section.Select(
+                    (p, i) => centre + Shortened(across, inset) * p.X + Shortened(ahead, inset) * p.Y + Rag(index, i)
+                ),
+            ];
+        }
+
+        Vector3 Rag(int ring, int corner) =>
+            ring == 0 && corner % 2 == 1 && part.Tatter > 0
+                ? hem * (0.75f + 0.25f * Chance.Signed(part.Seed, corner))
+                : Vector3.Zero;
 
         static Vector3 Shortened(Vector3 axis, float by) =>
             axis.Length() <= by ? Vector3.Zero : axis * (1 - by / axis.Length());
