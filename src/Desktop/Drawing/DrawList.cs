@@ -5,11 +5,15 @@ namespace Skarnveil.Desktop;
 /// <summary>What a view has to draw, culled and sorted.</summary>
 sealed class DrawList
 {
+    readonly List<DrawItem> scenery = [];
     readonly List<DrawItem> solid = [];
     readonly List<DrawItem> blended = [];
     readonly List<DrawItem> casters = [];
 
     /// <summary>The nearest first, so that what they hide is never shaded.</summary>
+    public ReadOnlySpan<DrawItem> Scenery => CollectionsMarshal.AsSpan(scenery);
+
+    /// <summary>Whatever else is solid, in the same order.</summary>
     public ReadOnlySpan<DrawItem> Solid => CollectionsMarshal.AsSpan(solid);
 
     /// <summary>By render queue, then the farthest first.</summary>
@@ -20,6 +24,7 @@ sealed class DrawList
 
     public void Gather(View view, Visuals visuals)
     {
+        scenery.Clear();
         solid.Clear();
         blended.Clear();
         casters.Clear();
@@ -49,19 +54,23 @@ sealed class DrawList
             }
         }
 
-        solid.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        scenery.Sort(NearestFirst);
+        solid.Sort(NearestFirst);
         blended.Sort(
             static (a, b) => (a.Material.RenderQueue, b.Distance).CompareTo((b.Material.RenderQueue, a.Distance))
         );
     }
 
+    static int NearestFirst(DrawItem a, DrawItem b) => a.Distance.CompareTo(b.Distance);
+
     void Add(View view, DrawItem item)
     {
         if (!view.Frustum.Touches(item.Bounds))
             return;
-
-        // Figures stand on scenery, so they go first even when the chunk under them is nearer.
-        float distance = Vector3.Distance(item.Bounds.Center, view.Eye) + (item.IsScenery ? 10 : 0);
-        (item.Material.IsSolid ? solid : blended).Add(item with { Distance = distance });
+        List<DrawItem> list =
+            item.IsScenery ? scenery
+            : item.Material.IsSolid ? solid
+            : blended;
+        list.Add(item with { Distance = Vector3.Distance(item.Bounds.Center, view.Eye) });
     }
 }

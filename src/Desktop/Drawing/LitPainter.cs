@@ -16,6 +16,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
     readonly ShaderFamily shader = new(graphics.Gl, "lit.glsl");
     readonly HashSet<ShaderFeatures> warmed = [];
+    readonly TriangleSieve sieve = new(view);
     readonly Mesh speck = Speck();
     ShadowMap? shadows;
     ShaderFeatures lighting;
@@ -29,12 +30,12 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
             : graphics.IsSoftware ? ShaderFeatures.Shadowed
             : ShaderFeatures.Shadowed | ShaderFeatures.SoftShadows;
         graphics.Begin(testsDepth: true, writesDepth: true);
-        if (warmed.Add(lighting))
-            WarmUp();
     }
 
     public void Draw(in DrawItem item)
     {
+        if (item.IsScenery && warmed.Add(lighting))
+            WarmUp();
         Material material = item.Material;
         GpuMesh mesh = graphics.Meshes.Get(item.Mesh);
         TextureSlot? picture = material.GetTexture(Material.MainTexture);
@@ -65,11 +66,15 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
         Colour? inside = (item.Renderer as MeshRenderer)?.Inside;
         program.Set("uInside", inside is { } colour ? new Vector4(View.Linear(colour), 1) : Vector4.Zero);
-        graphics.Cull(material.TwoSided || inside != null ? null : TriangleFace.Back);
+        bool bothSides = material.TwoSided || inside != null;
+        graphics.Cull(bothSides ? null : TriangleFace.Back);
         bool mirrored = item.IsMirrored;
         if (mirrored)
             graphics.Gl.FrontFace(FrontFaceDirection.Ccw);
-        mesh.Draw(item.Section);
+        if (graphics.IsSoftware)
+            mesh.Draw(sieve.Sift(item, mesh, bothSides));
+        else
+            mesh.Draw(item.Section);
         if (mirrored)
             graphics.Gl.FrontFace(FrontFaceDirection.CW);
     }

@@ -87,6 +87,8 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     {
         scenery.Bind();
         graphics.Gl.Clear(ClearBufferMask.DepthBufferBit);
+        graphics.Gl.Enable(EnableCap.PolygonOffsetFill);
+        graphics.Gl.PolygonOffset(1.5f, 6);
         var area = new Frustum(worldToClip);
         foreach (SceneryBatch batch in batches)
         {
@@ -96,9 +98,11 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
                     Cast(new DrawItem(chunk.Mesh, 0, chunk.Material, chunk.Mesh.Bounds, null));
             }
         }
+        graphics.Gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
-    // Only faces turned from the light are drawn: a lit face can then never shadow itself, and floors cost nothing.
+    // A figure is drawn by the faces turned from the light, so that it never speckles itself. Scenery is full of
+    // blocks without undersides, through which light would leak that way.
     void Cast(in DrawItem item)
     {
         GpuMesh mesh = graphics.Meshes.Get(item.Mesh);
@@ -106,7 +110,7 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         program.Set("uWorldToClip", worldToClip);
         item.Place(program);
         graphics.Cull(
-            item.Material.TwoSided ? null
+            item.IsScenery || item.Material.TwoSided ? null
             : item.IsMirrored ? TriangleFace.Back
             : TriangleFace.Front
         );

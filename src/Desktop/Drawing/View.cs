@@ -11,6 +11,8 @@ sealed class View
     Vector3 fillColour;
     Vector3 sunColour;
 
+    /// <summary>In pixels.</summary>
+    public Vector2 Size { get; private set; }
     public Matrix4x4 ToWorld { get; private set; }
     public Matrix4x4 WorldToClip { get; private set; }
     public Frustum Frustum { get; private set; }
@@ -30,8 +32,9 @@ sealed class View
         return unit * unit * (unit * 0.25f + new Vector3(0.75f)) * gain;
     }
 
-    public void Take(Camera camera, Visuals visuals)
+    public void Take(Camera camera, Visuals visuals, RenderTarget target)
     {
+        Size = new Vector2(target.Width, target.Height);
         ToWorld = camera.ViewToWorld;
         WorldToClip = camera.WorldToClip;
         Frustum = new Frustum(WorldToClip);

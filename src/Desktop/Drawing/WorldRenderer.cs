@@ -56,7 +56,7 @@ public sealed class WorldRenderer : IDisposable
     {
         Visuals visuals = Visuals.Current;
         graphics.Textures.ApplyOptions();
-        view.Take(camera, visuals);
+        view.Take(camera, visuals, target);
         list.Gather(view, visuals);
         particles.Gather(visuals);
 
@@ -69,19 +69,22 @@ public sealed class WorldRenderer : IDisposable
 
         graphics.Begin(writesDepth: true);
         Clear(target, Everything);
-        if (!list.Solid.IsEmpty || !list.Blended.IsEmpty)
-            lit.Begin(map);
-        foreach (ref readonly DrawItem item in list.Solid)
-            lit.Draw(item);
+        lit.Begin(map);
+        Draw(list.Scenery);
         sky.Draw(camera);
+
+        // Scenery is mostly pixels and figures mostly vertices: a software driver can work on both at once.
+        graphics.Gl.Flush();
+        lit.Begin(map);
+        Draw(list.Solid);
 
         graphics.Begin(testsDepth: true, blends: true);
         int early = 0;
         while (early < list.Blended.Length && list.Blended[early].Material.RenderQueue <= ParticleBatch.RenderQueue)
             early++;
-        DrawBlended(list.Blended[..early]);
+        Draw(list.Blended[..early]);
         unlit.Draw(particles.Visible);
-        DrawBlended(list.Blended[early..]);
+        Draw(list.Blended[early..]);
     }
 
     public void Dispose()
@@ -90,7 +93,7 @@ public sealed class WorldRenderer : IDisposable
             part?.Dispose();
     }
 
-    void DrawBlended(ReadOnlySpan<DrawItem> items)
+    void Draw(ReadOnlySpan<DrawItem> items)
     {
         foreach (ref readonly DrawItem item in items)
         {

@@ -3,37 +3,29 @@ using Silk.NET.OpenGL;
 
 namespace Skarnveil.Desktop;
 
-/// <summary>A mesh on the device, kept up to date with its source.</summary>
+/// <summary>A mesh on the device, kept up to date with its source. Skinned meshes are taken never to change.</summary>
 public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
 {
     readonly VertexBuffer<MeshVertex> surface = NewBuffer(gl);
-    VertexBuffer<MeshVertex>? outline;
-    int surfaceVersion = -1;
-    int outlineVersion = -1;
+    readonly Dictionary<int, VertexBuffer<MeshVertex>> outlines = [];
+    int version = -1;
 
     /// <summary>False when two bones a vertex are enough, which halves the work of skinning.</summary>
     public bool NeedsFourBones { get; } =
         mesh.BindPose.Length > 0 && mesh.Vertices.Exists(static vertex => vertex.Weights > ushort.MaxValue);
 
+    public WeldedMesh Welded => field ??= new WeldedMesh(mesh);
+
     public void Draw(int section)
     {
-        if (surfaceVersion != mesh.Version)
-        {
-            surface.Write(
-                CollectionsMarshal.AsSpan(mesh.Vertices),
-                CollectionsMarshal.AsSpan(mesh.Indices),
-                mesh.IsDynamic
-            );
-            surfaceVersion = mesh.Version;
-        }
         (int first, int count) = mesh.Section(section);
-        surface.Draw(first, count);
+        Fresh().Draw(first, count);
     }
 
-    /// <summary>
-    /// Draws a section for its shape alone. A faceted figure repeats each corner for every face that meets there;
-    /// without colours and normals those can be one, and far fewer vertices are skinned.
-    /// </summary>
+    /// <summary>Draws these triangles in place of a section.</summary>
+    public void Draw(ReadOnlySpan<int> indices) => Fresh().Draw(indices);
+
+    /// <summary>Draws a section for its shape alone, as a shadow needs it.</summary>
     public void DrawOutline(int section)
     {
         if (mesh.BindPose.Length == 0)
@@ -41,17 +33,20 @@ public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
             Draw(section);
             return;
         }
-        outline ??= NewBuffer(gl);
-        if (outlineVersion != mesh.Version)
-            Weld(outline);
         (int first, int count) = mesh.Section(section);
-        outline.Draw(first, count);
+        if (!outlines.TryGetValue(section, out VertexBuffer<MeshVertex>? outline))
+        {
+            outlines[section] = outline = NewBuffer(gl);
+            outline.Write(Welded.Section(section), Welded.Indices.AsSpan(first, count), changesOften: false);
+        }
+        outline.Draw(0, count);
     }
 
     public void Dispose()
     {
         surface.Dispose();
-        outline?.Dispose();
+        foreach (VertexBuffer<MeshVertex> outline in outlines.Values)
+            outline.Dispose();
     }
 
     static VertexBuffer<MeshVertex> NewBuffer(GL gl) =>
@@ -65,20 +60,15 @@ public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
             VertexField.UnitBytes
         );
 
-    void Weld(VertexBuffer<MeshVertex> buffer)
+    VertexBuffer<MeshVertex> Fresh()
     {
-        var places = new Dictionary<(Vector3, uint, uint), int>();
-        List<MeshVertex> corners = [];
-        int[] indices = new int[mesh.Indices.Count];
-        for (int i = 0; i < indices.Length; i++)
-        {
-            MeshVertex vertex = mesh.Vertices[mesh.Indices[i]];
-            var key = (vertex.Position, vertex.Bones, vertex.Weights);
-            if (places.TryAdd(key, corners.Count))
-                corners.Add(vertex);
-            indices[i] = places[key];
-        }
-        buffer.Write(CollectionsMarshal.AsSpan(corners), indices, changesOften: false);
-        outlineVersion = mesh.Version;
+        if (version != mesh.Version)
+            surface.Write(
+                CollectionsMarshal.AsSpan(mesh.Vertices),
+                CollectionsMarshal.AsSpan(mesh.Indices),
+                mesh.IsDynamic
+            );
+        version = mesh.Version;
+        return surface;
     }
 }

@@ -25,6 +25,7 @@ public sealed unsafe class VertexBuffer<TVertex> : IDisposable
     readonly uint array;
     readonly uint vertexStore;
     readonly uint indexStore;
+    uint? pickedStore;
     bool indexed;
 
     public VertexBuffer(GL gl, params ReadOnlySpan<VertexField> fields)
@@ -73,8 +74,21 @@ public sealed unsafe class VertexBuffer<TVertex> : IDisposable
             gl.DrawArrays(PrimitiveType.Triangles, first, (uint)count);
     }
 
+    /// <summary>Draws triangles picked for this once, leaving the written indices as they are.</summary>
+    public void Draw(ReadOnlySpan<int> indices)
+    {
+        if (indices.IsEmpty)
+            return;
+        gl.BindVertexArray(array);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, pickedStore ??= gl.GenBuffer());
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)indices.Length, DrawElementsType.UnsignedInt, null);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexStore);
+    }
+
     public void Dispose()
     {
+        gl.DeleteBuffer(pickedStore ?? 0);
         gl.DeleteVertexArray(array);
         gl.DeleteBuffer(vertexStore);
         gl.DeleteBuffer(indexStore);

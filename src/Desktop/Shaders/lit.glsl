@@ -119,7 +119,7 @@ void main()
         float reach = squared * uLampPlaces[i].w;
         float fade = max(1.0 - reach, 0.0);
         toLamp *= inversesqrt(squared);
-        vec3 lamp = uLampColours[i].rgb * (fade * fade / (1.0 + 5.0 * reach) * max(dot(normal, toLamp) * 0.85 + 0.15, 0.0));
+        vec3 lamp = uLampColours[i].rgb * (fade * fade / (1.0 + 12.0 * reach) * max(dot(normal, toLamp) * 0.85 + 0.15, 0.0));
         light += lamp;
 #ifndef WEATHERED
         shine += lamp * glint(dot(mirrored, toLamp), tightness);

@@ -1,0 +1,104 @@
+using System.Runtime.InteropServices;
+
+namespace Skarnveil.Desktop;
+
+/// <summary>
+/// Finds the triangles of a mesh that can colour a pixel: on the screen, turned to the eye, and not so small that they
+/// fall between pixel centres. A software driver shades every vertex on one core before it asks any of that, and in a
+/// crowd two triangles in three fail. The picture is the same either way.
+/// </summary>
+sealed class TriangleSieve(View view)
+{
+    /// <summary>In pixels: room for the driver's rounding.</summary>
+    const float Margin = 0.02f;
+    const float NearestDepth = 0.001f;
+
+    Vector2[] points = [];
+    int[] kept = [];
+
+    /// <summary>The indices worth drawing, good until the next call.</summary>
+    public ReadOnlySpan<int> Sift(in DrawItem item, GpuMesh device, bool bothSides)
+    {
+        (int first, int count) = item.Mesh.Section(item.Section);
+        ReadOnlySpan<int> indices = CollectionsMarshal.AsSpan(item.Mesh.Indices).Slice(first, count);
+        ReadOnlySpan<int> corners = indices;
+        if (item.IsSkinned)
+        {
+            corners = device.Welded.Indices.AsSpan(first, count);
+            ProjectPosed(item, device.Welded.Section(item.Section));
+        }
+        else
+            ProjectRigid(item, indices);
+
+        if (kept.Length < count)
+            kept = new int[count * 2];
+        float front =
+            bothSides ? 0
+            : item.IsMirrored ? -1
+            : 1;
+        int length = 0;
+        for (int i = 0; i < count; i += 3)
+        {
+            if (IsHidden(points[corners[i]], points[corners[i + 1]], points[corners[i + 2]], front))
+                continue;
+            (kept[length], kept[length + 1], kept[length + 2]) = (indices[i], indices[i + 1], indices[i + 2]);
+            length += 3;
+        }
+        return kept.AsSpan(0, length);
+    }
+
+    // A corner behind the eye is NaN, which fails every comparison here, so its triangle is left to the driver.
+    bool IsHidden(Vector2 a, Vector2 b, Vector2 c, float front)
+    {
+        float area = Vector2.Cross(b - a, c - a);
+        if (float.IsNaN(area))
+            return float.IsNaN(a.X) && float.IsNaN(b.X) && float.IsNaN(c.X);
+        if (area * front > 0)
+            return true;
+        Vector2 low = Vector2.MaxNative(Vector2.MinNative(a, Vector2.MinNative(b, c)), Vector2.Zero);
+        Vector2 high = Vector2.MinNative(Vector2.MaxNative(a, Vector2.MaxNative(b, c)), view.Size);
+        return MathF.Ceiling(low.X - Margin) > high.X + Margin || MathF.Ceiling(low.Y - Margin) > high.Y + Margin;
+    }
+
+    void ProjectRigid(in DrawItem item, ReadOnlySpan<int> indices)
+    {
+        Matrix4x4 toClip = (item.Renderer?.Placement.ToWorld ?? Matrix4x4.Identity) * view.WorldToClip;
+        ReadOnlySpan<MeshVertex> vertices = CollectionsMarshal.AsSpan(item.Mesh.Vertices);
+        MakeRoom(vertices.Length);
+        foreach (int index in indices)
+            points[index] = ToPixels(Vector4.Transform(vertices[index].Position, toClip));
+    }
+
+    void ProjectPosed(in DrawItem item, ReadOnlySpan<MeshVertex> vertices)
+    {
+        Span<Matrix4x4> pose = stackalloc Matrix4x4[item.Mesh.BindPose.Length];
+        ((SkinnedMeshRenderer)item.Renderer!).Pose(pose);
+        foreach (ref Matrix4x4 bone in pose)
+            bone *= view.WorldToClip;
+
+        MakeRoom(vertices.Length);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            Vector4 clip = Vector4.Zero;
+            for (
+                uint weights = vertices[i].Weights, bones = vertices[i].Bones;
+                weights != 0;
+                weights >>= 8, bones >>= 8
+            )
+                clip += Vector4.Transform(vertices[i].Position, pose[(byte)bones]) * ((byte)weights / 255f);
+            points[i] = ToPixels(clip);
+        }
+    }
+
+    /// <summary>Pixel centres come out as whole numbers.</summary>
+    Vector2 ToPixels(Vector4 clip) =>
+        clip.W < NearestDepth
+            ? Vector2.NaN
+            : (clip.AsVector2() / clip.W + Vector2.One) * view.Size / 2 - new Vector2(0.5f);
+
+    void MakeRoom(int count)
+    {
+        if (points.Length < count)
+            points = new Vector2[count * 2];
+    }
+}
