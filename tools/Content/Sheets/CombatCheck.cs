@@ -91,6 +91,7 @@ internal sealed class CombatCheck(SheetNames names)
             names.Template(where, "EffectName", $"ActionEffect/{action.EffectName}");
         if (action.Type is ActionType.Shot or ActionType.Homming)
             names.Require(action.Speed > 0, where, "Speed", "it would never leave its place");
+        CheckDelivery(action, where, affects.Find(row => row.Record.Name == action.AffectName).Record);
         if (action.NextAction.Length > 0)
         {
             var next = actions.Find(row => row.Record.Key == action.Key && row.Record.Name == action.NextAction).Record;
@@ -118,6 +119,39 @@ internal sealed class CombatCheck(SheetNames names)
                 $"{body.Path} has no attachment point \"{action.ProjectileName}\""
             );
         }
+    }
+
+    private void CheckDelivery(SDataAction action, SourceLine where, SDataAffect? affect)
+    {
+        bool ticks = action.Type is ActionType.Floor or ActionType.Gesture or ActionType.Enclose;
+        names.Require(
+            ticks || action.Type is >= ActionType.Body and <= ActionType.Hit,
+            where,
+            "Type",
+            $"no combatant can play a {action.Type} action"
+        );
+        if (ticks && action.HoldTime > 0)
+            names.Require(
+                action.NumDot > 0 && action.HoldTime / action.NumDot >= Clock.MaxFrameSeconds,
+                where,
+                "NumDot",
+                $"a lasting action needs at least one tick, and {Clock.MaxFrameSeconds} s for each"
+            );
+        if (action.Type == ActionType.Homming)
+            names.Require(action.Angle > 0, where, "Angle", "a homing action needs some inertia to steer with");
+        if (affect is null || affect.Type == AffectType.Damage)
+            return;
+        names.Require(
+            affect
+                is {
+                    Type: AffectType.Invincible or AffectType.PowerUp or AffectType.DefenseUp or AffectType.Parry,
+                    HoldTime: > 0,
+                    NumDot: > 0
+                },
+            where,
+            "AffectName",
+            "besides damage, an action can give only an Invincible, PowerUp, DefenseUp or Parry affect that lasts"
+        );
     }
 
     private void CheckAffect(SDataAffect affect, SourceLine where)
