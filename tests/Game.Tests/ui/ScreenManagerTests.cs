@@ -53,7 +53,10 @@ public sealed class ScreenManagerTests : IDisposable
             };
             go(move[1..]);
         }
-        Assert.Equal((current, previous, next), (game.Screen, hud.GetPrevState()?.StateName, hud.GetNextState()?.StateName));
+        Assert.Equal(
+            (current, previous, next),
+            (game.Screen, hud.GetPrevState()?.StateName, hud.GetNextState()?.StateName)
+        );
     }
 
     [Fact]
@@ -113,6 +116,7 @@ public sealed class ScreenManagerTests : IDisposable
     [Fact]
     public void Captions_replace_or_stack_and_leave_after_their_time_unless_the_game_is_paused()
     {
+        Pools.Initialize();
         var red = new Colour(1, 0, 0);
         HudMng.AddTossTextBottom("Win", 1, red, LocalizeType.Name, bScroll: false);
         HudMng.AddTossTextBottom("Lose", 1, red, LocalizeType.Name, bScroll: false);

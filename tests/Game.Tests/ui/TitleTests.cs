@@ -17,7 +17,11 @@ public sealed class TitleTests : IDisposable
     [InlineData(SystemLanguage.Portuguese, null, GameLanguage.BR)]
     [InlineData(SystemLanguage.Other, null, GameLanguage.EN)]
     [InlineData(SystemLanguage.Thai, GameLanguage.DE, GameLanguage.DE)]
-    public void The_saved_language_wins_over_the_systems(SystemLanguage system, GameLanguage? saved, GameLanguage expected)
+    public void The_saved_language_wins_over_the_systems(
+        SystemLanguage system,
+        GameLanguage? saved,
+        GameLanguage expected
+    )
     {
         Device.Facts.Language = system;
         if (saved is { } language)

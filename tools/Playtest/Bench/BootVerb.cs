@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Diagnostics;
-using KV2;
 
 namespace Skarnveil.Playtest;
 
@@ -24,7 +23,7 @@ internal sealed class BootVerb : IVerb
         using var studio = new Studio();
         Scenes.Load(0);
         var frame = Stopwatch.StartNew();
-        while (Find.One<HUDState_Title>() is not { m_bLoaded: true })
+        while (Find.One<KV2.HUDState_Title>() is not { m_bLoaded: true })
         {
             if (DateTime.Now - process.StartTime > Patience)
                 return 1;
