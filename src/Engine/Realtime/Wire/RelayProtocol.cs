@@ -22,6 +22,9 @@ public static class RelayProtocol
     /// <summary>A member's number is the upper half of the identities it allocates.</summary>
     public const int MaxMemberNumber = short.MaxValue;
 
+    // The transport would print a line for every stray datagram, and what matters of it reaches us as a result anyway.
+    static RelayProtocol() => NetDebug.Logger = new Silence();
+
     public static LiteNetManager CreateTransport(ILiteNetEventListener listener) =>
         new(listener)
         {
@@ -44,4 +47,9 @@ public static class RelayProtocol
 
     public static void Send(this LiteNetPeer peer, WireWriter message) =>
         peer.Send(message.Written, DeliveryOf((RelayMessage)message.Written[0]));
+
+    sealed class Silence : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string text, params object[] values) { }
+    }
 }
