@@ -10,6 +10,7 @@ internal static class Channels
     public const string Aim = ".aim";
     public const string Grip = ".grip";
     public const string Loose = ".loose";
+    public const string Holds = ".holds";
     public const string At = ".at";
     public const string Size = ".size";
 
@@ -23,7 +24,7 @@ internal static class Channels
         var (owner, suffix) = Split(channel);
         bool known = rig.Limbs.FirstOrDefault(limb => limb.Name == owner) switch
         {
-            { Kind: LimbKind.Arm } => suffix is "" or Aim or Grip or Loose,
+            { Kind: LimbKind.Arm } => suffix is "" or Aim or Grip or Loose or Holds,
             { Kind: LimbKind.Leg } => suffix is "" or Aim,
             _ => channel is Shift or Spin or Topple || (rig.Find(owner) >= 0 && suffix is "" or At or Size),
         };

@@ -88,11 +88,27 @@ internal sealed class Poser(Rig rig, Timeline timeline, Footwork footwork)
             Quaternion? facing = timeline.Has(arm.Name + Channels.Aim)
                 ? plane * Rotations.Euler(-aim.Y, aim.X * arm.Side, -aim.Z * arm.Side)
                 : null;
-            hands.Add(new Goal(arm, pivot + direction * place.Z * rig.Length(arm), facing));
+            var at = pivot + direction * place.Z * rig.Length(arm);
+            var held = timeline.At(arm.Name + Channels.Holds, time) * rig.Stature;
+            hands.Add(new Goal(arm, at, facing is { } aimed ? AboveGround(aimed, at.Y, held) : null));
         }
         if (helper is not null)
             Clasp(posture, hands, helper, grip.X, grip.Y * rig.Stature);
         return hands;
+    }
+
+    /// <summary>Tips a weapon of [length, girth, length behind the hand] just enough to keep its ends out of the floor.</summary>
+    private static Quaternion AboveGround(Quaternion facing, float height, Vector4 weapon)
+    {
+        if (weapon.X <= 0)
+            return facing;
+        var blade = facing.Rotate(Vector3.UnitZ);
+        float room = Math.Max(0, height - weapon.Y);
+        float rise = Math.Clamp(blade.Y, -room / weapon.X, weapon.Z > 0 ? room / weapon.Z : 1);
+        if (rise == blade.Y)
+            return facing;
+        var tipped = (blade with { Y = 0 }).Normalized() * MathF.Sqrt(1 - rise * rise) + Vector3.UnitY * rise;
+        return Rotations.FromTo(blade, tipped) * facing;
     }
 
     /// <summary>Puts the helping hand on the other hand's haft, drawing the haft in until both arms reach it.</summary>
