@@ -1,9 +1,9 @@
 namespace Skarnveil.Engine;
 
 /// <summary>Delivers the answers of platform services at the start of a later frame, never inside the call that asked.</summary>
-sealed class Answers : WorldSystem
+internal sealed class Answers : WorldSystem
 {
-    readonly Queue<Action> waiting = new();
+    private readonly Queue<Action> waiting = new();
 
     public static void Post(Action answer) => World.Current.System<Answers>().waiting.Enqueue(answer);
 

@@ -8,14 +8,14 @@ namespace Skarnveil.Engine;
 /// </summary>
 public sealed partial class BadWords
 {
-    const char AnywhereMark = '*';
-    const string Digits = "013457";
-    const string LettersForDigits = "oieast";
+    private const char AnywhereMark = '*';
+    private const string Digits = "013457";
+    private const string LettersForDigits = "oieast";
 
-    readonly string[] anywhere;
-    readonly HashSet<string> alone;
+    private readonly string[] anywhere;
+    private readonly HashSet<string> alone;
 
-    BadWords(string list)
+    private BadWords(string list)
     {
         using var reader = new StreamReader(
             typeof(BadWords).Assembly.GetManifestResourceStream($"BadWords.{list}.txt")!
@@ -44,7 +44,7 @@ public sealed partial class BadWords
         return disguised || Holds(name, Words().Matches(name).Select(word => word.Value));
     }
 
-    bool Holds(string name, IEnumerable<string> words) =>
+    private bool Holds(string name, IEnumerable<string> words) =>
         anywhere.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase))
         || words.Any(word => alone.Contains(word.ToLowerInvariant()));
 

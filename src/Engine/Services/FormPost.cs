@@ -3,11 +3,11 @@ namespace Skarnveil.Engine;
 /// <summary>An HTTP POST of form fields that runs beside the frames. A routine waits for it, reads the outcome and disposes it.</summary>
 public sealed class FormPost : IPending, IDisposable
 {
-    const int MaxAnswerSize = 4 << 20;
+    private const int MaxAnswerSize = 4 << 20;
 
-    readonly CancellationTokenSource abandoned = new();
-    readonly Dictionary<string, string> answerHeaders = new(StringComparer.OrdinalIgnoreCase);
-    readonly Task exchange;
+    private readonly CancellationTokenSource abandoned = new();
+    private readonly Dictionary<string, string> answerHeaders = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Task exchange;
 
     /// <exception cref="UriFormatException">The address is not that of a web server.</exception>
     public FormPost(
@@ -38,7 +38,7 @@ public sealed class FormPost : IPending, IDisposable
 
     public void Dispose() => abandoned.Cancel();
 
-    async Task Exchange(HttpClient client, HttpRequestMessage request, CancellationToken cancellation)
+    private async Task Exchange(HttpClient client, HttpRequestMessage request, CancellationToken cancellation)
     {
         try
         {
@@ -60,7 +60,7 @@ public sealed class FormPost : IPending, IDisposable
         }
     }
 
-    sealed class Connections : WorldSystem
+    private sealed class Connections : WorldSystem
     {
         // Cookies are the caller's business, and a redirect would carry them to another host.
         public HttpClient Client { get; } =

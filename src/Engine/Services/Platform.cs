@@ -20,7 +20,7 @@ public static class Platform
     public static CloudValues CloudValues => World.Current.System<CloudValues>();
     public static SavedGames SavedGames => World.Current.System<SavedGames>();
 
-    sealed class Host : WorldSystem
+    private sealed class Host : WorldSystem
     {
         public IShell? Shell { get; set; }
     }

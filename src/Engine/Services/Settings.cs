@@ -19,7 +19,7 @@ public sealed class Settings
     /// <summary>For a build that encrypts its saves.</summary>
     public string? SavePassword { get; set; }
 
-    static Settings Read()
+    private static Settings Read()
     {
         var path = Path.Combine(World.Current.DataFolder, FileName);
         try
@@ -38,7 +38,7 @@ public sealed class Settings
         }
     }
 
-    sealed class Loaded : WorldSystem
+    private sealed class Loaded : WorldSystem
     {
         public Settings Settings { get; } = Read();
     }

@@ -6,12 +6,12 @@ namespace Skarnveil.Engine;
 /// </summary>
 public sealed class SaveFile(string name, SaveSettings settings)
 {
-    SaveReader? reader;
-    SaveWriter? writer;
+    private SaveReader? reader;
+    private SaveWriter? writer;
 
     // Set when a damaged file could not be moved away. What the game has loaded since is not that
     // file's content, so it stays off limits even if it later becomes readable.
-    bool stuck;
+    private bool stuck;
 
     /// <summary>Raised once for each damaged file, with the name under which it is kept.</summary>
     public event Action<string>? Damaged;
@@ -44,7 +44,7 @@ public sealed class SaveFile(string name, SaveSettings settings)
         writer = null;
     }
 
-    bool Replace(byte[] bytes)
+    private bool Replace(byte[] bytes)
     {
         if (!MayDestroy() || !SaveFolder.Replace(name, bytes))
             return false;
@@ -53,16 +53,16 @@ public sealed class SaveFile(string name, SaveSettings settings)
     }
 
     // Opening the file is what sets a damaged one aside.
-    bool MayDestroy() => Reader is not null || !stuck;
+    private bool MayDestroy() => Reader is not null || !stuck;
 
-    SaveReader? Open()
+    private SaveReader? Open()
     {
         if (stuck || !SaveFolder.Exists(name))
             return null;
         if (SaveFolder.Read(name) is { } bytes && SaveReader.Open(bytes, settings) is { } opened)
             return opened;
 
-        string? aside = SaveFolder.SetAside(name);
+        var aside = SaveFolder.SetAside(name);
         stuck = aside is null;
         Damaged?.Invoke(aside ?? name);
         return null;

@@ -4,7 +4,7 @@ namespace Skarnveil.Engine;
 public static class SaveFolder
 {
     /// <summary>Far above any real save; keeps a foreign file from being pulled into memory.</summary>
-    const long MaxFileSize = 64 << 20;
+    private const long MaxFileSize = 64 << 20;
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 
@@ -21,9 +21,9 @@ public static class SaveFolder
     /// <summary>Writes beside the file, flushes and renames over it, so that a failure or a power cut leaves the old file whole.</summary>
     public static bool Replace(string name, byte[] bytes)
     {
-        string path = PathOf(name);
-        string beside = path + ".new";
-        bool replaced = Attempt("write", name, () =>
+        var path = PathOf(name);
+        var beside = path + ".new";
+        var replaced = Attempt("write", name, () =>
         {
             Directory.CreateDirectory(World.Current.DataFolder);
             using (var stream = new FileStream(beside, FileMode.Create, FileAccess.Write))
@@ -43,18 +43,18 @@ public static class SaveFolder
     /// <summary>Renames a damaged file to a name that no other file has, and answers that name; null when it cannot be moved.</summary>
     public static string? SetAside(string name)
     {
-        string aside = name + ".damaged";
-        for (int number = 2; Path.Exists(PathOf(aside)); number++)
+        var aside = name + ".damaged";
+        for (var number = 2; Path.Exists(PathOf(aside)); number++)
             aside = $"{name}.damaged-{number}";
         return Attempt("set aside", name, () => File.Move(PathOf(name), PathOf(aside))) ? aside : null;
     }
 
-    static string PathOf(string name) =>
+    private static string PathOf(string name) =>
         name == Path.GetFileName(name)
             ? Path.Combine(World.Current.DataFolder, name)
             : throw new ArgumentException($"'{name}' is a path, not the name of a save file.", nameof(name));
 
-    static bool Attempt(string verb, string name, Action operation)
+    private static bool Attempt(string verb, string name, Action operation)
     {
         try
         {

@@ -6,14 +6,14 @@ namespace Skarnveil.Engine;
 /// The bytes of a save file: "SKSV", the format's version, whether the body is encrypted, the body (a count,
 /// then each tag with its value), and a SHA-256 of everything before it.
 /// </summary>
-static class SaveFormat
+internal static class SaveFormat
 {
-    const byte Version = 1;
-    const int HeaderSize = 6;
-    const int BlockSize = 16;
-    const int KeyRounds = 1000;
+    private const byte Version = 1;
+    private const int HeaderSize = 6;
+    private const int BlockSize = 16;
+    private const int KeyRounds = 1000;
 
-    static ReadOnlySpan<byte> Magic => "SKSV"u8;
+    private static ReadOnlySpan<byte> Magic => "SKSV"u8;
 
     public static byte[] Encode(IReadOnlyDictionary<string, byte[]> values, SaveSettings settings)
     {
@@ -63,21 +63,21 @@ static class SaveFormat
         }
     }
 
-    static void WriteHeader(Span<byte> header, SaveSettings settings)
+    private static void WriteHeader(Span<byte> header, SaveSettings settings)
     {
         Magic.CopyTo(header);
         header[4] = Version;
         header[5] = settings.Password is null ? (byte)0 : (byte)1;
     }
 
-    static Dictionary<string, byte[]>? ReadTags(MemoryStream body)
+    private static Dictionary<string, byte[]>? ReadTags(MemoryStream body)
     {
         using var reader = new BinaryReader(body);
         var values = new Dictionary<string, byte[]>();
-        for (int left = reader.ReadInt32(); left > 0; left--)
+        for (var left = reader.ReadInt32(); left > 0; left--)
         {
-            string tag = reader.ReadString();
-            int length = reader.ReadInt32();
+            var tag = reader.ReadString();
+            var length = reader.ReadInt32();
             if (length < 0 || length > body.Length - body.Position)
                 return null;
             values[tag] = reader.ReadBytes(length);
@@ -86,14 +86,14 @@ static class SaveFormat
     }
 
     // One random block leads the cipher text and serves as both the key's salt and the first vector.
-    static byte[] Encrypt(ReadOnlySpan<byte> plain, string password)
+    private static byte[] Encrypt(ReadOnlySpan<byte> plain, string password)
     {
         var salt = RandomNumberGenerator.GetBytes(BlockSize);
         using var aes = CipherFor(password, salt);
         return [.. salt, .. aes.EncryptCbc(plain, salt)];
     }
 
-    static byte[] Decrypt(ReadOnlySpan<byte> body, string password)
+    private static byte[] Decrypt(ReadOnlySpan<byte> body, string password)
     {
         if (body.Length < BlockSize)
             throw new EndOfStreamException();
@@ -101,7 +101,7 @@ static class SaveFormat
         return aes.DecryptCbc(body[BlockSize..], body[..BlockSize]);
     }
 
-    static Aes CipherFor(string password, ReadOnlySpan<byte> salt)
+    private static Aes CipherFor(string password, ReadOnlySpan<byte> salt)
     {
         var aes = Aes.Create();
         aes.Key = Rfc2898DeriveBytes.Pbkdf2(password, salt, KeyRounds, HashAlgorithmName.SHA256, BlockSize);

@@ -5,7 +5,7 @@ namespace Skarnveil.Engine;
 /// <summary>The tagged values of a save file as they were when it was read.</summary>
 public sealed class SaveReader
 {
-    SaveReader(Dictionary<string, byte[]> values) => Values = values;
+    private SaveReader(Dictionary<string, byte[]> values) => Values = values;
 
     internal IReadOnlyDictionary<string, byte[]> Values { get; }
 

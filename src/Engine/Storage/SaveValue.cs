@@ -6,9 +6,9 @@ namespace Skarnveil.Engine;
 /// One typed value of a save file, held in its stored form: a type signature followed by the payload.
 /// Values are bool, int, long, float, text, or arrays, lists and dictionaries of those; bytes come in arrays.
 /// </summary>
-static class SaveValue
+internal static class SaveValue
 {
-    enum Kind : byte
+    private enum Kind : byte
     {
         Bool = 1,
         Byte,
@@ -21,7 +21,7 @@ static class SaveValue
         Dictionary,
     }
 
-    static readonly Dictionary<Type, Kind> Scalars = new()
+    private static readonly Dictionary<Type, Kind> Scalars = new()
     {
         [typeof(bool)] = Kind.Bool,
         [typeof(byte)] = Kind.Byte,
@@ -63,7 +63,7 @@ static class SaveValue
         }
     }
 
-    static Kind KindOf(Type type)
+    private static Kind KindOf(Type type)
     {
         if (Scalars.TryGetValue(type, out var scalar))
             return scalar;
@@ -77,11 +77,11 @@ static class SaveValue
         throw new NotSupportedException($"A save file cannot hold a {type}.");
     }
 
-    static Type[] ContentsOf(Type type) => type.IsArray ? [type.GetElementType()!] : type.GenericTypeArguments;
+    private static Type[] ContentsOf(Type type) => type.IsArray ? [type.GetElementType()!] : type.GenericTypeArguments;
 
-    static byte[] Signature(Type type) => [(byte)KindOf(type), .. ContentsOf(type).SelectMany(Signature)];
+    private static byte[] Signature(Type type) => [(byte)KindOf(type), .. ContentsOf(type).SelectMany(Signature)];
 
-    static void Write(BinaryWriter writer, object? value)
+    private static void Write(BinaryWriter writer, object? value)
     {
         switch (value)
         {
@@ -125,7 +125,7 @@ static class SaveValue
         }
     }
 
-    static object Read(BinaryReader reader, Type type) =>
+    private static object Read(BinaryReader reader, Type type) =>
         KindOf(type) switch
         {
             Kind.Bool => reader.ReadBoolean(),
@@ -137,9 +137,9 @@ static class SaveValue
             _ => ReadCollection(reader, type),
         };
 
-    static object ReadCollection(BinaryReader reader, Type type)
+    private static object ReadCollection(BinaryReader reader, Type type)
     {
-        int count = reader.ReadInt32();
+        var count = reader.ReadInt32();
         if (count < 0 || count > reader.BaseStream.Length - reader.BaseStream.Position)
             throw new EndOfStreamException();
         if (type == typeof(byte[]))
@@ -147,7 +147,7 @@ static class SaveValue
 
         var contents = ContentsOf(type);
         var collection = type.IsArray ? Array.CreateInstance(contents[0], count) : Activator.CreateInstance(type)!;
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
             var element = Read(reader, contents[0]);
             if (collection is IDictionary map)

@@ -4,7 +4,7 @@ namespace Skarnveil.Engine;
 public sealed class SaveWriter
 {
     // Null marks a removal.
-    readonly Dictionary<string, byte[]?> changes = [];
+    private readonly Dictionary<string, byte[]?> changes = [];
 
     /// <summary>Queues the value as it is now; later changes to a collection are not seen.</summary>
     public void Write<T>(string tag, T value)

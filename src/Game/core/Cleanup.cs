@@ -3,7 +3,7 @@ namespace KV2;
 /// <summary>The transition scene on the way to the camp: frees what the last scene held, then brings in the target with the camp's menus.</summary>
 public sealed class Cleanup : Component
 {
-    const string CompanionScene = "MainMenu";
+    private const string CompanionScene = "MainMenu";
 
     protected override void OnCreated()
     {
@@ -13,7 +13,7 @@ public sealed class Cleanup : Component
 
     protected override void OnStarted() => StartRoutine(LoadTarget());
 
-    static IEnumerator<Wait> LoadTarget()
+    private static IEnumerator<Wait> LoadTarget()
     {
         var load = SceneMgr.LoadSceneAsync();
         load.AllowActivation = false;

@@ -1,6 +1,6 @@
 namespace KV2;
 
-static class DictionaryExtensions
+internal static class DictionaryExtensions
 {
     /// <summary>The value under the key, made and entered first when there is none.</summary>
     public static TValue GetOrCreate<TKey, TValue>(this Dictionary<TKey, TValue> map, TKey key)

@@ -5,7 +5,7 @@ public sealed partial class GameCore
 {
     public static GameLanguage optionLanguage = GameLanguage.EN;
 
-    static readonly GraphicOptionSettings graphicOptionSettings = new();
+    private static readonly GraphicOptionSettings graphicOptionSettings = new();
 
     public static bool AutoRun { get; set; } = true;
     public static bool AutoLock { get; set; } = true;

@@ -3,11 +3,11 @@ namespace KV2;
 // The storage permission, which the boot asks for until it is granted. No texts are loaded yet, so these are spelled out.
 public sealed partial class GameCore
 {
-    static bool IsKoreanSystem => Device.Language == SystemLanguage.Korean;
+    private static bool IsKoreanSystem => Device.Language == SystemLanguage.Korean;
 
-    static bool IsAllPermissionsGranted() => Platform.StoragePermission.IsGranted;
+    private static bool IsAllPermissionsGranted() => Platform.StoragePermission.IsGranted;
 
-    static void CheckPermission()
+    private static void CheckPermission()
     {
         if (!IsKoreanSystem)
         {
@@ -21,11 +21,11 @@ public sealed partial class GameCore
         );
     }
 
-    static void RequestPermission() => Platform.StoragePermission.Request();
+    private static void RequestPermission() => Platform.StoragePermission.Request();
 
-    static void OnShouldShowPermission() => RequestPermission();
+    private static void OnShouldShowPermission() => RequestPermission();
 
-    void HandleActionPermissionsRequestCompleted()
+    private void HandleActionPermissionsRequestCompleted()
     {
         Log.Info("HandleActionPermissionsRequestCompleted");
         if (IsAllPermissionsGranted())
@@ -34,7 +34,7 @@ public sealed partial class GameCore
             return;
         }
 
-        string message = (IsKoreanSystem, Platform.StoragePermission.MayAskAgain) switch
+        var message = (IsKoreanSystem, Platform.StoragePermission.MayAskAgain) switch
         {
             (true, true) =>
                 "권한 요청을 거절하셨습니다.\n스카른베일는 게임 실행을 위해 필수적인 기능의 권한만을 요청드립니다.\n다시 한번 권한 요청 수락을 부탁드립니다.",

@@ -6,9 +6,9 @@ namespace KV2;
 /// </summary>
 public sealed partial class GameCore : Component
 {
-    const string TitleScene = "Title";
+    private const string TitleScene = "Title";
 
-    static GameCore? m_instance;
+    private static GameCore? m_instance;
 
     public string bundleversion = "";
 
@@ -53,7 +53,7 @@ public sealed partial class GameCore : Component
         InitReady();
     }
 
-    void InitReady()
+    private void InitReady()
     {
         if (IsAllPermissionsGranted())
             GetSplit();
@@ -61,7 +61,7 @@ public sealed partial class GameCore : Component
             CheckPermission();
     }
 
-    void GetSplit()
+    private void GetSplit()
     {
         var expansion = Platform.ExpansionFile;
         expPath = expansion.Folder;
@@ -70,7 +70,7 @@ public sealed partial class GameCore : Component
         StartRoutine(CheckOBB());
     }
 
-    IEnumerator<Wait> CheckOBB()
+    private IEnumerator<Wait> CheckOBB()
     {
         string? mainPath = null;
         while (mainPath is null)
@@ -82,7 +82,7 @@ public sealed partial class GameCore : Component
         SceneMgr.LoadScene(TitleScene);
     }
 
-    static void InitSNS()
+    private static void InitSNS()
     {
         if (Device.Kind == PlatformKind.Android)
             Platform.SignIn.Answered += ActionConnectionResultReceived;
@@ -107,7 +107,7 @@ public sealed partial class GameCore : Component
         }
     }
 
-    static void ActionConnectionResultReceived(ServiceError? error)
+    private static void ActionConnectionResultReceived(ServiceError? error)
     {
         if (error is not null)
         {
@@ -118,5 +118,5 @@ public sealed partial class GameCore : Component
         OnConnectSNS();
     }
 
-    static void OnConnectSNS() => AchievementMgr.Init();
+    private static void OnConnectSNS() => AchievementMgr.Init();
 }

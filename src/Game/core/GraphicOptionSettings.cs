@@ -3,9 +3,9 @@ namespace KV2;
 /// <summary>The graphics options. A level decides which effects a scene keeps when it is loaded.</summary>
 public sealed class GraphicOptionSettings
 {
-    const int MidMemory = 3072;
-    const int HighMemory = 6144;
-    const int DefaultFrameRate = 30;
+    private const int MidMemory = 3072;
+    private const int HighMemory = 6144;
+    private const int DefaultFrameRate = 30;
 
     /// <summary>A <see cref="GraphicsLevel"/>, as it is stored.</summary>
     public int graphicsLevel;
@@ -29,7 +29,7 @@ public sealed class GraphicOptionSettings
     /// <summary>Loads the options, choosing by the device's memory those that were never stored; then stores and applies them.</summary>
     public void Init()
     {
-        int suited = SetDefaultGraphicsLevel();
+        var suited = SetDefaultGraphicsLevel();
         SetGraphicsLevel(Stored(GameCore.keyGraphicsLevel, suited));
         screenResolution = Stored(GameCore.keyResolutionLevel, suited - (int)GraphicsLevel.Low);
         frameRate = Stored(GameCore.keyFrameRate, DefaultFrameRate);
@@ -86,6 +86,6 @@ public sealed class GraphicOptionSettings
         Log.Info($"set resolution {screenResolution}");
     }
 
-    static T Stored<T>(string key, T otherwise)
+    private static T Stored<T>(string key, T otherwise)
         where T : struct => SaveDataMgr.LoadApplicationData(key, out T stored) ? stored : otherwise;
 }

@@ -6,7 +6,7 @@ namespace KV2;
 /// </summary>
 public static class SceneMgr
 {
-    static string asyncScene = "";
+    private static string asyncScene = "";
 
     /// <summary>The scene last asked for: the transition scene while one shows, then its target.</summary>
     public static string CurrentScene { get; private set; } = "";

@@ -5,9 +5,9 @@ public sealed class TestGame : Component
 {
     public string particleName = "Impact_Ground";
 
-    Template? particleTemplate;
+    private Template? particleTemplate;
 
-    string ParticlePath => $"Particle/DualBlade/None/{particleName}";
+    private string ParticlePath => $"Particle/DualBlade/None/{particleName}";
 
     protected override void OnCreated()
     {

@@ -4,7 +4,7 @@ namespace KV2;
 public static partial class Util
 {
     /// <summary>Everything that is stored in a save or sent to a duel opponent. No stream can make anything else.</summary>
-    static readonly RecordFormat Records = new(
+    private static readonly RecordFormat Records = new(
         typeof(InventoryMgr),
         typeof(List<InventoryData>),
         typeof(Dictionary<SkillType, int>),

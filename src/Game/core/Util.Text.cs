@@ -80,7 +80,7 @@ public static partial class Util
     /// <summary>"mm:ss", or "hh:mm:ss" from the first whole hour on.</summary>
     public static string ConvertSimpleTimeString(TimeSpan span)
     {
-        int hours = span.Days * 24 + span.Hours;
+        var hours = span.Days * 24 + span.Hours;
         return hours > 0 ? $"{hours:00}:{span.Minutes:00}:{span.Seconds:00}" : $"{span.Minutes:00}:{span.Seconds:00}";
     }
 
@@ -89,8 +89,8 @@ public static partial class Util
     /// <summary>A whole number of tenths, hundredths and so on as a decimal without trailing zeros: (1250, 2) is "12.5".</summary>
     public static string ReviseFloatError(float value, int point)
     {
-        string digits = Math.Abs(value).ToString("0", CultureInfo.InvariantCulture).PadLeft(point + 1, '0');
-        string fraction = digits[^point..].TrimEnd('0');
+        var digits = Math.Abs(value).ToString("0", CultureInfo.InvariantCulture).PadLeft(point + 1, '0');
+        var fraction = digits[^point..].TrimEnd('0');
         return $"{(value < 0 ? "-" : "")}{digits[..^point]}{(fraction.Length > 0 ? "." : "")}{fraction}";
     }
 
@@ -106,11 +106,11 @@ public static partial class Util
     [GeneratedRegex(@"^[a-zA-Z0-9]+\z")]
     private static partial Regex NickNamePattern();
 
-    static int ToByte(float channel) => (int)MathF.Round(Maths.Clamp01(channel) * 255);
+    private static int ToByte(float channel) => (int)MathF.Round(Maths.Clamp01(channel) * 255);
 
-    static SDataLocalize? FindText(string keyword) => SystemDataMgr.Instance.LocalizeMgr.Find(keyword);
+    private static SDataLocalize? FindText(string keyword) => SystemDataMgr.Instance.LocalizeMgr.Find(keyword);
 
-    static string TakeText()
+    private static string TakeText()
     {
         tempStr = sb.ToString();
         sb.Clear();

@@ -23,7 +23,7 @@ public sealed class Localizer : Component
         RemoveNow();
     }
 
-    void Localize(Label target)
+    private void Localize(Label target)
     {
         var text = Util.LocalizedString(target.Text.Replace("\r", "").Replace("\n", ""), localize_type);
         if (markup.Length > 0)
@@ -32,5 +32,5 @@ public sealed class Localizer : Component
             target.Text = text;
     }
 
-    void WarnOfNoLabel() => Log.Warning($"Localize target UILabel is null : {Object.Name}");
+    private void WarnOfNoLabel() => Log.Warning($"Localize target UILabel is null : {Object.Name}");
 }

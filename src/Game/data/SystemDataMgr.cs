@@ -6,9 +6,9 @@ namespace KV2;
 /// </summary>
 public sealed class SystemDataMgr
 {
-    static SystemDataMgr? instance;
+    private static SystemDataMgr? instance;
 
-    SystemDataMgr() { }
+    private SystemDataMgr() { }
 
     public static SystemDataMgr Instance => instance ??= new();
 
@@ -135,7 +135,7 @@ public sealed class SystemDataMgr
         ClearDefaultData();
     }
 
-    void ClearDefaultData()
+    private void ClearDefaultData()
     {
         ItemMgr.Clear();
         MonsterMgr.Clear();
@@ -149,7 +149,7 @@ public sealed class SystemDataMgr
         AchievementMgr.Clear();
     }
 
-    static SystemData_Base<TRecord>? Read<TRecord>(string pack, string kind)
+    private static SystemData_Base<TRecord>? Read<TRecord>(string pack, string kind)
         where TRecord : SDataRecord
     {
         var asset = ResourcesMgr.GetAssetPack(pack, DataPacks.Asset(kind)) as SystemData_Base<TRecord>;
@@ -158,7 +158,7 @@ public sealed class SystemDataMgr
         return asset;
     }
 
-    static bool Fill<TRecord>(
+    private static bool Fill<TRecord>(
         SystemData_Base<TRecord>? asset,
         Func<TRecord[], bool> initialize,
         string table,

@@ -3,16 +3,16 @@ namespace KV2;
 // The five achievements of the phones' own services, earned by player level.
 public static partial class AchievementMgr
 {
-    const string IosPrefix = "grp.";
-    const float Complete = 100f;
+    private const string IosPrefix = "grp.";
+    private const float Complete = 100f;
 
-    static readonly int[] Levels = [10, 50, 100, 200, 351];
+    private static readonly int[] Levels = [10, 50, 100, 200, 351];
 
     /// <summary>What has not been reported in this run: identifier to level.</summary>
-    static readonly Dictionary<string, int> achievements = [];
-    static bool isInitialized;
+    private static readonly Dictionary<string, int> achievements = [];
+    private static bool isInitialized;
 
-    static bool HasService => Device.Kind is PlatformKind.Android or PlatformKind.Ios;
+    private static bool HasService => Device.Kind is PlatformKind.Android or PlatformKind.Ios;
 
     /// <summary>Catches up on whatever the stored level has earned; called once the player is signed in.</summary>
     public static void Init()
@@ -31,7 +31,7 @@ public static partial class AchievementMgr
         achievements.Clear();
         if (!HasService)
             return;
-        foreach (int level in Levels)
+        foreach (var level in Levels)
             achievements[$"{(Device.Kind == PlatformKind.Ios ? IosPrefix : "")}skarnveil.level_{level}"] = level;
     }
 
@@ -39,8 +39,8 @@ public static partial class AchievementMgr
     {
         if (percent != Complete)
         {
-            int level = Player.Instance.InitLevel();
-            if (!achievements.TryGetValue(id, out int threshold) || level < threshold)
+            var level = Player.Instance.InitLevel();
+            if (!achievements.TryGetValue(id, out var threshold) || level < threshold)
                 return;
             ReportAchievement(id);
         }
@@ -75,9 +75,9 @@ public static partial class AchievementMgr
             Platform.Achievements.Show();
     }
 
-    static void OnAchievementsLoaded(ServiceError? error, IReadOnlyDictionary<string, float> progress)
+    private static void OnAchievementsLoaded(ServiceError? error, IReadOnlyDictionary<string, float> progress)
     {
-        bool onIos = Device.Kind == PlatformKind.Ios;
+        var onIos = Device.Kind == PlatformKind.Ios;
         Log.Info(onIos ? "LoadAchievements successed" : "AchievementMgr OnAchievementsLoaded");
         // Android's service keeps its last list, which is worth walking even after a failed load.
         if (onIos && error is not null)
@@ -89,7 +89,7 @@ public static partial class AchievementMgr
             OnLoadAchievements(id, percent);
     }
 
-    static void OnReported(ServiceError? error) =>
+    private static void OnReported(ServiceError? error) =>
         Log.Info(
             error is null
                 ? "Achievement reported"

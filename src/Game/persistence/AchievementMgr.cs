@@ -6,7 +6,7 @@ namespace KV2;
 /// </summary>
 public static partial class AchievementMgr
 {
-    static Dictionary<int, LocalAchievementInfo>? localAchievements;
+    private static Dictionary<int, LocalAchievementInfo>? localAchievements;
 
     /// <summary>Loads the local table, or builds a fresh one, unless it is there already.</summary>
     public static void LoadAchievements()

@@ -7,10 +7,10 @@ namespace KV2;
 public static class CloudMgr
 {
     /// <summary>The second local file that is the cloud on a desktop.</summary>
-    const string LocalCopy = SaveDataMgr.userdataKey + "_cloud";
+    private const string LocalCopy = SaveDataMgr.userdataKey + "_cloud";
 
-    static Action<CloudFetch>? onFetched;
-    static Action<bool>? onEndUpload;
+    private static Action<CloudFetch>? onFetched;
+    private static Action<bool>? onEndUpload;
 
     public static void Init()
     {
@@ -86,7 +86,7 @@ public static class CloudMgr
     {
         yield return Wait.EndOfFrame;
         var picture = Display.ReadScreen();
-        float playTime = SaveDataMgr.GetSaveFileInfo(bytes)?.PlayTime ?? 0f;
+        var playTime = SaveDataMgr.GetSaveFileInfo(bytes)?.PlayTime ?? 0f;
         Log.Info($"Play Time : {playTime}");
         Platform.SavedGames.Create(
             new Snapshot(SaveDataMgr.userdataKey, "Save GameData.", picture, bytes, playTime),
@@ -94,7 +94,7 @@ public static class CloudMgr
         );
     }
 
-    static void OnSnapshotsListed(ServiceError? error, IReadOnlyList<string> titles)
+    private static void OnSnapshotsListed(ServiceError? error, IReadOnlyList<string> titles)
     {
         Log.Info(
             error is null ? "Success, Available Game Saves Load succeed" : "Fail, Available Game Saves Load failed"
@@ -107,14 +107,14 @@ public static class CloudMgr
             Platform.SavedGames.Load(titles[0], OnSnapshotLoaded);
     }
 
-    static void OnSnapshotLoaded(string message, byte[]? bytes)
+    private static void OnSnapshotLoaded(string message, byte[]? bytes)
     {
         Log.Info($"ActionGameSaveLoaded: {message}");
         EndFetch(bytes is null ? CloudFetch.Failure : Found(SaveDataMgr.GetSaveFileInfo(bytes)));
         Platform.SavedGames.Status = $"Games Loaded: {message}";
     }
 
-    static void OnSnapshotSaved(ServiceError? error)
+    private static void OnSnapshotSaved(ServiceError? error)
     {
         if (error is null)
             Log.Info("==== Success Upload Save File");
@@ -122,19 +122,19 @@ public static class CloudMgr
         Log.Info(error is null ? "success to save game" : "failed to save game");
     }
 
-    static CloudFetch FromBase64(string text)
+    private static CloudFetch FromBase64(string text)
     {
         var bytes = new byte[text.Length];
-        return Convert.TryFromBase64String(text, bytes, out int length)
+        return Convert.TryFromBase64String(text, bytes, out var length)
             ? Found(SaveDataMgr.GetSaveFileInfo(bytes[..length]))
             : CloudFetch.Failure;
     }
 
     /// <summary>There is a copy; without a summary it is not a save.</summary>
-    static CloudFetch Found(SaveFileInfo? summary) => new(summary, Failed: summary is null);
+    private static CloudFetch Found(SaveFileInfo? summary) => new(summary, Failed: summary is null);
 
     // The receiver is forgotten before it runs, because it may start the next call.
-    static void EndFetch(CloudFetch result) => Interlocked.Exchange(ref onFetched, null)?.Invoke(result);
+    private static void EndFetch(CloudFetch result) => Interlocked.Exchange(ref onFetched, null)?.Invoke(result);
 
-    static void EndUpload(bool succeeded) => Interlocked.Exchange(ref onEndUpload, null)?.Invoke(succeeded);
+    private static void EndUpload(bool succeeded) => Interlocked.Exchange(ref onEndUpload, null)?.Invoke(succeeded);
 }

@@ -11,9 +11,9 @@ public sealed partial class Player
         /// <summary>The key of the shard slots among the slot entries.</summary>
         public const string ShardSlots = "Shard";
 
-        const int OpeningQuest = 1;
+        private const int OpeningQuest = 1;
 
-        static readonly MenuType[] OpenFromTheStart =
+        private static readonly MenuType[] OpenFromTheStart =
         [
             MenuType.Main,
             MenuType.Trial,
@@ -23,12 +23,12 @@ public sealed partial class Player
         ];
 
         // Menus, quests and offers are keyed by an int, slots by a text.
-        readonly Dictionary<ContentType, Dictionary<object, ContentInfo>> m_dicContents = [];
+        private readonly Dictionary<ContentType, Dictionary<object, ContentInfo>> m_dicContents = [];
 
         public ContentsMng() => Init();
 
-        Dictionary<object, ContentInfo> Menus => m_dicContents.GetOrCreate(ContentType.Menu);
-        Dictionary<object, ContentInfo> Quests => m_dicContents.GetOrCreate(ContentType.Quest);
+        private Dictionary<object, ContentInfo> Menus => m_dicContents.GetOrCreate(ContentType.Menu);
+        private Dictionary<object, ContentInfo> Quests => m_dicContents.GetOrCreate(ContentType.Quest);
 
         /// <summary>Enters what a fresh profile has.</summary>
         public void Init()
@@ -60,7 +60,7 @@ public sealed partial class Player
         /// <summary>Applies a reward. One that names nothing known is ignored.</summary>
         public void SetContent(RewardContentInfo info)
         {
-            bool isNumber = int.TryParse(info.index, CultureInfo.InvariantCulture, out int number);
+            var isNumber = int.TryParse(info.index, CultureInfo.InvariantCulture, out var number);
             switch (info.type)
             {
                 case nameof(ContentType.Menu) when Enum.TryParse(info.index, out MenuType menu) && IsMenu(menu):
@@ -101,7 +101,7 @@ public sealed partial class Player
                 return true;
 
             // A table stored before the confessional existed: whoever has come as far as the camp gets it.
-            bool locked = IsLockedMenu(MenuType.Skill) && IsLockedMenu(MenuType.Inven) && IsLockedMenu(MenuType.Trial);
+            var locked = IsLockedMenu(MenuType.Skill) && IsLockedMenu(MenuType.Inven) && IsLockedMenu(MenuType.Trial);
             EnterMenu(menu, locked);
             return locked;
         }
@@ -115,12 +115,12 @@ public sealed partial class Player
             return !Quests.TryGetValue(index, out var entry) || entry.count < quest.UnlockCount || entry.locked;
         }
 
-        static bool IsMenu(MenuType menu) => menu is >= MenuType.Main and < MenuType.MAX && Enum.IsDefined(menu);
+        private static bool IsMenu(MenuType menu) => menu is >= MenuType.Main and < MenuType.MAX && Enum.IsDefined(menu);
 
-        void EnterMenu(MenuType menu, bool locked) =>
+        private void EnterMenu(MenuType menu, bool locked) =>
             Menus[(int)menu] = new(ContentType.Menu, locked, menu.ToString(), 1);
 
-        void Grow(ContentType kind, object key, RewardContentInfo info, int firstCount)
+        private void Grow(ContentType kind, object key, RewardContentInfo info, int firstCount)
         {
             var entries = m_dicContents.GetOrCreate(kind);
             if (entries.TryGetValue(key, out var entry))

@@ -3,7 +3,7 @@ namespace KV2;
 // Best records, rewards that are due, and what New Game+ keeps.
 public sealed partial class Player
 {
-    const int AllShardSlots = 12;
+    private const int AllShardSlots = 12;
 
     /// <summary>Merges a run into its quest's best record. Drops and currencies stay those of the first run.</summary>
     public void SetQuestRecorder(Recorder record)
@@ -24,7 +24,7 @@ public sealed partial class Player
         if (record.rank > best.rank)
             best.rank = record.rank;
         best.rewardCount += record.rewardCount;
-        foreach (int treasure in record.m_dicTreasure.Keys)
+        foreach (var treasure in record.m_dicTreasure.Keys)
             best.AddTreasure(treasure);
     }
 
@@ -36,7 +36,7 @@ public sealed partial class Player
     {
         if (SystemDataMgr.Instance.QuestMgr.Find(record.questIndx) is not { RewardItems: var reward })
             return 0;
-        bool wonBefore = QuestRecorder.GetValueOrDefault(record.questIndx) is { succeeded: true };
+        var wonBefore = QuestRecorder.GetValueOrDefault(record.questIndx) is { succeeded: true };
         return reward.type switch
         {
             RewardInfo.Main when !wonBefore => reward.items.Count,
@@ -72,7 +72,7 @@ public sealed partial class Player
         if (!slots.TryGetValue(Shard, out var shard))
             slots[Shard] = shard = new(ContentType.Slot, false, Shard, 0);
 
-        int proofs = SystemDataMgr.Instance.QuestMgr.FindQuestLevelList(PlayRounds, QuestType.Proof)?.Count ?? 0;
+        var proofs = SystemDataMgr.Instance.QuestMgr.FindQuestLevelList(PlayRounds, QuestType.Proof)?.Count ?? 0;
         if (shard.count > proofs)
             return;
         shard.count = VisableRounds == 2 ? shard.count + proofs : AllShardSlots;

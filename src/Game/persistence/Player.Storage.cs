@@ -43,7 +43,7 @@ public sealed partial class Player
 
     public void InitPlayTime()
     {
-        float stored = LoadOrQueue(GameCore.keyUserPlayTime, 0f);
+        var stored = LoadOrQueue(GameCore.keyUserPlayTime, 0f);
         PlayTime = SaveDataMgr.ExistUserData(GameCore.keyUserSaveVersion) ? stored : 0f;
         SaveDataMgr.WriteUserData(GameCore.keyUserSaveVersion, GameCore.Assetversion);
     }
@@ -156,7 +156,7 @@ public sealed partial class Player
 
     public void WriteContents() => SaveDataMgr.WriteUserRecord(GameCore.keyPlayContents, ManagerContents);
 
-    static T LoadOrQueue<T>(string key, T fresh)
+    private static T LoadOrQueue<T>(string key, T fresh)
         where T : struct
     {
         if (SaveDataMgr.LoadUserData(key, out T stored))

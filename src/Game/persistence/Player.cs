@@ -19,10 +19,10 @@ public sealed partial class Player
     /// <summary>The size of the starting potion stack.</summary>
     public const int DefaultPotion = 50;
 
-    const int HardestRound = 3;
-    const int LastRound = 99;
+    private const int HardestRound = 3;
+    private const int LastRound = 99;
 
-    static readonly SkillType[] PassiveSkills =
+    private static readonly SkillType[] PassiveSkills =
     [
         SkillType.AddMaxHP,
         SkillType.AddAttackPower,
@@ -33,9 +33,9 @@ public sealed partial class Player
         SkillType.AddAbnormalImmune,
     ];
 
-    static Player? m_Instance;
+    private static Player? m_Instance;
 
-    Player() { }
+    private Player() { }
 
     public static Player Instance => m_Instance ??= new();
 
@@ -113,7 +113,7 @@ public sealed partial class Player
         InvenMgr.Initialize();
         InvenMgr.Generate(DefaultPotionIndex, DefaultPotion);
         ReadOnlySpan<int> worn = [DefaultWeapon, DefaultUpper, DefaultLower, DefaultHead, DefaultGloves, DefaultBoots];
-        foreach (int index in worn)
+        foreach (var index in worn)
             InvenMgr.Equip(InvenMgr.Generate(index, 1));
     }
 
@@ -124,7 +124,7 @@ public sealed partial class Player
             DicPassive.Add(skill, 0);
     }
 
-    static int Balance(string currency, int wanted, int held)
+    private static int Balance(string currency, int wanted, int held)
     {
         if (wanted >= 0)
             return wanted;

@@ -14,14 +14,14 @@ public static class SaveDataMgr
     /// <summary>Stores both files under the password in the settings. Read once, when a file is first used.</summary>
     public static bool encrypt;
 
-    static SaveSettings? settings;
-    static SaveFile? applicationFile;
-    static SaveFile? userFile;
-    static bool toldOfFailedCommit;
+    private static SaveSettings? settings;
+    private static SaveFile? applicationFile;
+    private static SaveFile? userFile;
+    private static bool toldOfFailedCommit;
 
-    static SaveSettings FileSettings => settings ??= new(encrypt ? Settings.Current.SavePassword : null);
-    static SaveFile ApplicationFile => applicationFile ??= Open(applicationKey);
-    static SaveFile UserFile => userFile ??= Open(userdataKey);
+    private static SaveSettings FileSettings => settings ??= new(encrypt ? Settings.Current.SavePassword : null);
+    private static SaveFile ApplicationFile => applicationFile ??= Open(applicationKey);
+    private static SaveFile UserFile => userFile ??= Open(userdataKey);
 
     public static bool ExistApplicationData(string identifier) => ApplicationFile.Reader?.Has(identifier) ?? false;
 
@@ -116,7 +116,7 @@ public static class SaveDataMgr
         reader.TryRead(GameCore.keyUserDeviceName, out string? device);
         reader.TryRead(GameCore.keyUserExp, out int level);
         reader.TryRead(GameCore.keyUserPlayTime, out float playTime);
-        bool stamped =
+        var stamped =
             reader.TryRead(GameCore.keyUserSaveTime, out long fileTime)
             && fileTime >= 0
             && fileTime <= DateTime.MaxValue.ToFileTimeUtc();
@@ -139,7 +139,7 @@ public static class SaveDataMgr
 
     public static void ClearLocalCloud(string file_name) => SaveFolder.Delete(file_name);
 
-    static SaveFile Open(string name)
+    private static SaveFile Open(string name)
     {
         var file = new SaveFile(name, FileSettings);
         file.Damaged += keptAs =>
@@ -152,13 +152,13 @@ public static class SaveDataMgr
         return file;
     }
 
-    static bool Load<T>(SaveReader? reader, string identifier, [NotNullWhen(true)] out T? data)
+    private static bool Load<T>(SaveReader? reader, string identifier, [NotNullWhen(true)] out T? data)
     {
         data = default;
         return reader is not null && reader.TryRead(identifier, out data);
     }
 
-    static bool Commit(SaveFile file)
+    private static bool Commit(SaveFile file)
     {
         if (!file.HasChanges)
         {
@@ -166,7 +166,7 @@ public static class SaveDataMgr
             return false;
         }
 
-        bool committed = file.Commit();
+        var committed = file.Commit();
         // The game saves after nearly every purchase; one notice per run of failures is enough.
         if (!committed && !toldOfFailedCommit)
             Tell(
@@ -180,7 +180,7 @@ public static class SaveDataMgr
     }
 
     // The options are read before any language is loaded, hence the English to fall back on.
-    static void Tell(string keyword, string title, string message, string detail)
+    private static void Tell(string keyword, string title, string message, string detail)
     {
         var text = SystemDataMgr.Instance.LocalizeMgr.Find(keyword);
         NativeDialogs.Show(text?.Name ?? title, string.Format(text?.Contents ?? message, detail));

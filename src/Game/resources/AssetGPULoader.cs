@@ -3,11 +3,11 @@ namespace KV2;
 /// <summary>Draws an object once into a tiny picture, so that the graphics device has its meshes and textures before it is first seen.</summary>
 public sealed class AssetGPULoader : Component
 {
-    const int PictureSize = 32;
-    const float Height = 0.5f;
+    private const int PictureSize = 32;
+    private const float Height = 0.5f;
 
-    Camera? activeCamera;
-    Picture? _rt;
+    private Camera? activeCamera;
+    private Picture? _rt;
 
     public void Init(Camera camera)
     {

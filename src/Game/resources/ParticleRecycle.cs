@@ -8,14 +8,14 @@ namespace KV2;
 /// </summary>
 public sealed class ParticleRecycle : Component
 {
-    const string LightName = "Light_Effect";
+    private const string LightName = "Light_Effect";
 
-    static readonly Dictionary<Type, FieldInfo[]> PrivateFields = [];
+    private static readonly Dictionary<Type, FieldInfo[]> PrivateFields = [];
 
-    readonly Dictionary<Component, object?[]> saveFields = [];
-    List<Component> scriptComponents = [];
-    List<ParticleEmitter> particleSystems = [];
-    bool isInitialized;
+    private readonly Dictionary<Component, object?[]> saveFields = [];
+    private List<Component> scriptComponents = [];
+    private List<ParticleEmitter> particleSystems = [];
+    private bool isInitialized;
 
     public void Initialize()
     {
@@ -73,12 +73,12 @@ public sealed class ParticleRecycle : Component
     protected override void OnCreated() => Initialize();
 
     // The layer's components, and its bookkeeping within the game's, look after themselves.
-    static bool IsOfTheLayer(Type type) => type.Assembly == typeof(Component).Assembly;
+    private static bool IsOfTheLayer(Type type) => type.Assembly == typeof(Component).Assembly;
 
-    static bool IsRestored(Component script) =>
+    private static bool IsRestored(Component script) =>
         script is not (ParticleRecycle or ObjectDestructor) && script.Enabled && !IsOfTheLayer(script.GetType());
 
-    static FieldInfo[] FieldsOf(Type type)
+    private static FieldInfo[] FieldsOf(Type type)
     {
         if (IsOfTheLayer(type))
             return [];

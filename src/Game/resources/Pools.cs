@@ -6,23 +6,23 @@ namespace KV2;
 /// </summary>
 public static class Pools
 {
-    const int preloadMonsterAmount = 5;
-    const int preloadBossAmount = 2;
-    const int preloadParticleAmount = 5;
-    const int preloadEtcAmount = 5;
-    const float WarmupSeconds = 2f;
+    private const int preloadMonsterAmount = 5;
+    private const int preloadBossAmount = 2;
+    private const int preloadParticleAmount = 5;
+    private const int preloadEtcAmount = 5;
+    private const float WarmupSeconds = 2f;
 
     /// <summary>When off, every acquire makes a plain copy and every release destroys it.</summary>
     public static bool usePool = true;
 
-    static readonly Vector3 OutOfSight = new(10000f);
+    private static readonly Vector3 OutOfSight = new(10000f);
 
-    static AssetGPULoader? assetGPULoader;
-    static ObjectPool? monsterPool;
-    static ObjectPool? particlePool;
-    static ObjectPool? etcPool;
+    private static AssetGPULoader? assetGPULoader;
+    private static ObjectPool? monsterPool;
+    private static ObjectPool? particlePool;
+    private static ObjectPool? etcPool;
 
-    static IEnumerable<ObjectPool> All => new[] { monsterPool, particlePool, etcPool }.OfType<ObjectPool>();
+    private static IEnumerable<ObjectPool> All => new[] { monsterPool, particlePool, etcPool }.OfType<ObjectPool>();
 
     /// <summary>Makes whichever of the three pools the scene does not have yet.</summary>
     public static void Initialize()
@@ -156,7 +156,7 @@ public static class Pools
         }
     }
 
-    static int PreloadAmount(Template source) =>
+    private static int PreloadAmount(Template source) =>
         source.Tag switch
         {
             Define.Tag_Monster => source.Root.Get<BossController>() is not null

@@ -12,8 +12,8 @@ public static class ResourcesMgr
     /// <summary>The default data and the texts have been loaded. Clear it to have them loaded again.</summary>
     public static bool isInitialize;
 
-    static readonly Dictionary<string, ObjectRef> objectPool = [];
-    static readonly Dictionary<string, AssetPack> bundles = [];
+    private static readonly Dictionary<string, ObjectRef> objectPool = [];
+    private static readonly Dictionary<string, AssetPack> bundles = [];
 
     /// <summary>The folder of the packs, within the content folder.</summary>
     public static string URL => "/AssetBundle/Android/";
@@ -101,7 +101,7 @@ public static class ResourcesMgr
 
     // The expected kind is tried first, since a model and a template may share a path. A resource of
     // another kind is still cached and counted, and its loader gets nothing.
-    static T? Load<T>(string path)
+    private static T? Load<T>(string path)
         where T : Resource
     {
         if (objectPool.TryGetValue(path, out var entry))
@@ -121,8 +121,8 @@ public static class ResourcesMgr
     /// <summary>A cached resource and the number of loads that have not been given back.</summary>
     public sealed class ObjectRef(Resource resource)
     {
-        Resource? obj = resource;
-        int refCount = 1;
+        private Resource? obj = resource;
+        private int refCount = 1;
 
         public Resource? GetObject() => obj;
 

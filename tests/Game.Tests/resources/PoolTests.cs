@@ -104,6 +104,26 @@ public sealed class PoolTests : IDisposable
         Assert.Contains(world.Lines, line => line.Text == "fail to destroy Otherref count = 1");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_sounds_after_its_delay_and_falls_silent_on_release_only_if_told_to(bool stops)
+    {
+        Assets.Add(Sound.Folder + "Hum", new Sound { Takes = [new Waveform(new short[Mixer.SampleRate], 1, Mixer.SampleRate)] });
+        var template = world.Read<Template>($"{{ tag: Particle, PlayAudio: {{ audioName: Hum, delay: 0.2, stopOnDisable: {stops} }} }}");
+        Pools.AddToPool(template);
+        var effect = Acquire(template);
+        var sound = effect.Get<PlayAudio>()!;
+
+        world.Run(0.1f);
+        Assert.False(sound.isPlaying());
+        world.Run(0.2f);
+        Assert.Same(sound, Assert.Single(Find.All<PlayAudio>(includeInactive: true), other => other.isPlaying()));
+        var voice = sound.audioObject!;
+        Pools.Release(effect);
+        Assert.Equal(!stops, voice.IsPlaying);
+    }
+
     private static SceneObject Acquire(Template template) => Pools.Acquire(template, default, Quaternion.Identity)!;
 
     public sealed class Tally : Component

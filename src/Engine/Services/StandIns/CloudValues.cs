@@ -3,7 +3,7 @@ namespace Skarnveil.Engine;
 /// <summary>A cloud store of texts by key, of which the device holds a copy that can be read at once.</summary>
 public sealed class CloudValues : WorldSystem
 {
-    readonly Dictionary<string, string> onDevice = [];
+    private readonly Dictionary<string, string> onDevice = [];
 
     /// <summary>What the cloud holds; other devices' changes show here first.</summary>
     public Dictionary<string, string> InCloud { get; } = [];

@@ -3,7 +3,7 @@ namespace Skarnveil.Engine;
 /// <summary>The bulk of the game, which a phone downloads after the first start. On a desktop it is the content folder.</summary>
 public sealed class ExpansionFile : WorldSystem
 {
-    float arrivesAt = float.PositiveInfinity;
+    private float arrivesAt = float.PositiveInfinity;
 
     public string Folder => World.Current.Options.ContentFolder;
     public bool IsInstalled { get; set; } = true;

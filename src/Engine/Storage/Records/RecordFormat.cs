@@ -14,9 +14,9 @@ namespace Skarnveil.Engine;
 /// </remarks>
 public sealed class RecordFormat
 {
-    readonly Dictionary<Type, RecordShape> shapes = [];
-    readonly List<Assembly> libraries = [];
-    readonly RecordShape[] roots;
+    private readonly Dictionary<Type, RecordShape> shapes = [];
+    private readonly List<Assembly> libraries = [];
+    private readonly RecordShape[] roots;
 
     public RecordFormat(params Type[] rootTypes) => roots = [.. rootTypes.Select(ShapeOf)];
 
@@ -60,7 +60,7 @@ public sealed class RecordFormat
         }
     }
 
-    RecordShape ShapeOf(Type type)
+    private RecordShape ShapeOf(Type type)
     {
         if (shapes.TryGetValue(type, out var known))
             return known;

@@ -11,17 +11,17 @@ namespace Skarnveil.Engine;
 /// Builds one graph from decoded MS-NRBF records. The expected shape decides what is made; the stream's own
 /// type names are only compared with it.
 /// </summary>
-sealed class RecordReader(int streamLength)
+internal sealed class RecordReader(int streamLength)
 {
-    const int MaxDepth = 32;
+    private const int MaxDepth = 32;
 
-    readonly Dictionary<SerializationRecord, object> made = new(ReferenceEqualityComparer.Instance);
-    readonly HashSet<(TypeName, RecordShape)> matched = [];
+    private readonly Dictionary<SerializationRecord, object> made = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<(TypeName, RecordShape)> matched = [];
 
     // Every entry of an honest stream costs it at least a byte. This stops a few bytes from announcing
     // a huge array, and many collections from sharing one.
-    long entriesLeft = streamLength;
-    int depth;
+    private long entriesLeft = streamLength;
+    private int depth;
 
     public object Read(RecordShape shape, object? raw)
     {
@@ -48,7 +48,7 @@ sealed class RecordReader(int streamLength)
         }
     }
 
-    object ReadClass(RecordShape shape, ClassRecord record)
+    private object ReadClass(RecordShape shape, ClassRecord record)
     {
         // No constructor runs: whatever it would add is in the stream already.
         var instance = made[record] = RuntimeHelpers.GetUninitializedObject(shape.Type);
@@ -57,7 +57,7 @@ sealed class RecordReader(int streamLength)
         return instance;
     }
 
-    object ReadCollection(RecordShape shape, ClassRecord record)
+    private object ReadCollection(RecordShape shape, ClassRecord record)
     {
         var entries = ReadEntries(record.GetRawValue(shape.Members[0].Name));
         var element = shape.Members[0].Shape.Members[0].Shape;
@@ -74,7 +74,7 @@ sealed class RecordReader(int streamLength)
         }
         else
         {
-            int size = record.GetInt32(shape.Members[1].Name);
+            var size = record.GetInt32(shape.Members[1].Name);
             Require(size >= 0 && size <= entries.Length);
             foreach (var entry in entries.AsSpan(0, size))
                 ((IList)collection).Add(Read(element, entry));
@@ -82,16 +82,16 @@ sealed class RecordReader(int streamLength)
         return collection;
     }
 
-    SerializationRecord?[] ReadEntries(object? raw)
+    private SerializationRecord?[] ReadEntries(object? raw)
     {
         var array = raw as SZArrayRecord<SerializationRecord>;
         Require(array is not null && (entriesLeft -= array.Length) >= 0);
         return array.GetArray();
     }
 
-    object ReadMember(RecordMember member, ClassRecord record) => Read(member.Shape, record.GetRawValue(member.Name));
+    private object ReadMember(RecordMember member, ClassRecord record) => Read(member.Shape, record.GetRawValue(member.Name));
 
-    ClassRecord Expect(RecordShape shape, object? raw)
+    private ClassRecord Expect(RecordShape shape, object? raw)
     {
         var record = raw as ClassRecord;
         Require(record is not null);
@@ -101,7 +101,7 @@ sealed class RecordReader(int streamLength)
         return record;
     }
 
-    static void Require([DoesNotReturnIf(false)] bool condition)
+    private static void Require([DoesNotReturnIf(false)] bool condition)
     {
         if (!condition)
             throw new SerializationException("The stream does not hold the expected record.");

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Skarnveil.Engine;
 
-enum RecordKind
+internal enum RecordKind
 {
     Primitive,
     Text,
@@ -16,14 +16,14 @@ enum RecordKind
 }
 
 /// <summary>A named value within a record; <paramref name="Field"/> is set for the fields of a class.</summary>
-sealed record RecordMember(string Name, RecordShape Shape, FieldInfo? Field = null);
+internal sealed record RecordMember(string Name, RecordShape Shape, FieldInfo? Field = null);
 
 /// <summary>How one type is laid out in a stream; worked out once and shared by the writer and the reader.</summary>
-sealed class RecordShape(Type type)
+internal sealed class RecordShape(Type type)
 {
-    const string SystemLibrary = "mscorlib";
+    private const string SystemLibrary = "mscorlib";
 
-    static readonly Dictionary<Type, byte> PrimitiveCodes = new()
+    private static readonly Dictionary<Type, byte> PrimitiveCodes = new()
     {
         [typeof(bool)] = 1,
         [typeof(int)] = 8,
@@ -72,7 +72,7 @@ sealed class RecordShape(Type type)
         };
     }
 
-    static RecordKind KindOf(Type type)
+    private static RecordKind KindOf(Type type)
     {
         var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : null;
         if (PrimitiveCodes.ContainsKey(type))
@@ -96,10 +96,10 @@ sealed class RecordShape(Type type)
         throw new NotSupportedException($"A record cannot hold a {type}.");
     }
 
-    static Assembly? LibraryOf(Type type) => type.Assembly == typeof(object).Assembly ? null : type.Assembly;
+    private static Assembly? LibraryOf(Type type) => type.Assembly == typeof(object).Assembly ? null : type.Assembly;
 
     // Library names carry no version, so that a save outlives the build that wrote it.
-    static string NameOf(Type type)
+    private static string NameOf(Type type)
     {
         if (type.IsArray)
             return NameOf(type.GetElementType()!) + "[]";

@@ -8,9 +8,9 @@ namespace Skarnveil.Engine;
 /// Writes one graph as MS-NRBF. Values stand where they are used; objects are referred to by number and
 /// written after the record that first mentions them, which keeps sharing and needs no recursion.
 /// </summary>
-sealed class RecordWriter(List<Assembly> libraries)
+internal sealed class RecordWriter(List<Assembly> libraries)
 {
-    enum MemberType : byte
+    private enum MemberType : byte
     {
         Primitive,
         Text,
@@ -19,16 +19,16 @@ sealed class RecordWriter(List<Assembly> libraries)
         Class,
     }
 
-    const int RootId = 1;
-    const byte Int32Code = 8;
+    private const int RootId = 1;
+    private const byte Int32Code = 8;
 
-    readonly BinaryWriter output = new(new MemoryStream());
-    readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
-    readonly Queue<(RecordShape Shape, object Value, int Id)> waiting = new();
+    private readonly BinaryWriter output = new(new MemoryStream());
+    private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<(RecordShape Shape, object Value, int Id)> waiting = new();
 
     // The record that spelled out each class's members; later ones point back to it.
-    readonly Dictionary<RecordShape, int> described = [];
-    int nextId = RootId + 1 + libraries.Count;
+    private readonly Dictionary<RecordShape, int> described = [];
+    private int nextId = RootId + 1 + libraries.Count;
 
     public byte[] Write(RecordShape shape, object root)
     {
@@ -51,7 +51,7 @@ sealed class RecordWriter(List<Assembly> libraries)
         return ((MemoryStream)output.BaseStream).ToArray();
     }
 
-    void WriteObject(RecordShape shape, object value, int id)
+    private void WriteObject(RecordShape shape, object value, int id)
     {
         if (shape.Kind == RecordKind.Array)
         {
@@ -73,7 +73,7 @@ sealed class RecordWriter(List<Assembly> libraries)
             output.Write(((IList)value).Count);
     }
 
-    void WriteArray(RecordShape element, ICollection entries, int id)
+    private void WriteArray(RecordShape element, ICollection entries, int id)
     {
         Begin(SerializationRecordType.BinaryArray, id);
         output.Write((byte)0); // one dimension, counted from zero
@@ -98,7 +98,7 @@ sealed class RecordWriter(List<Assembly> libraries)
         }
     }
 
-    void WriteValue(RecordShape shape, object? value)
+    private void WriteValue(RecordShape shape, object? value)
     {
         switch (value)
         {
@@ -132,7 +132,7 @@ sealed class RecordWriter(List<Assembly> libraries)
                 output.Write((int)value);
                 break;
             default:
-                if (ids.TryGetValue(value, out int id))
+                if (ids.TryGetValue(value, out var id))
                     Begin(SerializationRecordType.MemberReference, id);
                 else
                     WriteReference(shape, value, ids[value] = nextId++);
@@ -140,15 +140,15 @@ sealed class RecordWriter(List<Assembly> libraries)
         }
     }
 
-    void WriteReference(RecordShape shape, object value, int id)
+    private void WriteReference(RecordShape shape, object value, int id)
     {
         Begin(SerializationRecordType.MemberReference, id);
         waiting.Enqueue((shape, value, id));
     }
 
-    void BeginClass(RecordShape shape, int id)
+    private void BeginClass(RecordShape shape, int id)
     {
-        if (described.TryGetValue(shape, out int description))
+        if (described.TryGetValue(shape, out var description))
         {
             Begin(SerializationRecordType.ClassWithId, id);
             output.Write(description);
@@ -174,7 +174,7 @@ sealed class RecordWriter(List<Assembly> libraries)
             output.Write(IdOf(library));
     }
 
-    static MemberType TypeOf(RecordShape shape) =>
+    private static MemberType TypeOf(RecordShape shape) =>
         shape.Kind switch
         {
             RecordKind.Primitive => MemberType.Primitive,
@@ -183,7 +183,7 @@ sealed class RecordWriter(List<Assembly> libraries)
             _ => shape.Library is null ? MemberType.SystemClass : MemberType.Class,
         };
 
-    void WriteTypeDetail(RecordShape shape)
+    private void WriteTypeDetail(RecordShape shape)
     {
         var type = TypeOf(shape);
         if (type == MemberType.Primitive)
@@ -194,11 +194,11 @@ sealed class RecordWriter(List<Assembly> libraries)
             output.Write(IdOf(library));
     }
 
-    void Begin(SerializationRecordType record, int id)
+    private void Begin(SerializationRecordType record, int id)
     {
         output.Write((byte)record);
         output.Write(id);
     }
 
-    int IdOf(Assembly library) => RootId + 1 + libraries.IndexOf(library);
+    private int IdOf(Assembly library) => RootId + 1 + libraries.IndexOf(library);
 }

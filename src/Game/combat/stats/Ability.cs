@@ -70,9 +70,9 @@ public sealed class Ability
 
     public void Remove(Ability info) => Accumulate(info, -1);
 
-    void Accumulate(Ability info, int sign)
+    private void Accumulate(Ability info, int sign)
     {
-        for (int i = 0; i < SkillValues.Length; i++)
+        for (var i = 0; i < SkillValues.Length; i++)
             SkillValues[i] += sign * info.SkillValues[i];
         AttackPower += sign * info.AttackPower;
         ElementPower += sign * info.ElementPower;

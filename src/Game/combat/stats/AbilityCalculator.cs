@@ -6,7 +6,7 @@ public static class AbilityCalculator
     /// <summary>What each grade adds to an item's stats.</summary>
     public const float grade_per = 0.02f;
 
-    static readonly Queue<Ability> ability_pool = new();
+    private static readonly Queue<Ability> ability_pool = new();
 
     public static Ability GetAbilityVariable() => ability_pool.TryDequeue(out var spare) ? spare : new();
 
@@ -82,7 +82,7 @@ public static class AbilityCalculator
 
     public static float GetElementResist(ElementType type, Ability ability)
     {
-        float resist = type switch
+        var resist = type switch
         {
             ElementType.Fire => ability.FireResist,
             ElementType.Wind => ability.WindResist,
@@ -99,7 +99,7 @@ public static class AbilityCalculator
     /// </summary>
     public static float GetAbnormalImmune(int level, AbnormalType type, Ability ability)
     {
-        float share = Share(ability, SkillType.AddAbnormalImmune);
+        var share = Share(ability, SkillType.AddAbnormalImmune);
         if (SystemDataMgr.Instance.PlayerMgr.Find(level) is not { } row)
             return share;
         return type switch
@@ -114,7 +114,7 @@ public static class AbilityCalculator
 
     public static float GetBerserker(Ability ability) => Share(ability, SkillType.Berserker);
 
-    static Ability SumOf(List<InventoryData> items)
+    private static Ability SumOf(List<InventoryData> items)
     {
         var sum = GetAbilityVariable();
         foreach (var item in items)
@@ -126,9 +126,9 @@ public static class AbilityCalculator
         return sum;
     }
 
-    static bool IsSkill(SkillType type) => type is > SkillType.None and < SkillType.Max;
+    private static bool IsSkill(SkillType type) => type is > SkillType.None and < SkillType.Max;
 
-    static float Share(Ability ability, SkillType type) => ability.GetSkillValue(type) * Define.NormalizePercent;
+    private static float Share(Ability ability, SkillType type) => ability.GetSkillValue(type) * Define.NormalizePercent;
 
-    static float Factor(Ability ability, SkillType type) => Share(ability, type) + 1f;
+    private static float Factor(Ability ability, SkillType type) => Share(ability, type) + 1f;
 }

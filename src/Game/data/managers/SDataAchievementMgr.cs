@@ -3,7 +3,7 @@ namespace KV2;
 /// <summary>The local achievements, by number and by what they count.</summary>
 public sealed class SDataAchievementMgr : SDataTable<int, SDataAchievement>
 {
-    readonly Dictionary<AchievementSubject, List<SDataAchievement>> subjectList = [];
+    private readonly Dictionary<AchievementSubject, List<SDataAchievement>> subjectList = [];
 
     protected override bool StopsAtRepeat => false;
 

@@ -8,7 +8,7 @@ public sealed class SDataBoxDropMgr : SDataGroupTable<int, SDataBoxDrop>
     {
         if (Find(box) is not { } rows)
             return null;
-        int roll = Dice.Range(1, 10000);
+        var roll = Dice.Range(1, 10000);
         return rows.Find(row => row.ProbabilityStart <= roll && roll <= row.ProbabilityEnd);
     }
 

@@ -5,7 +5,7 @@ public abstract class SDataGroupTable<TKey, TRecord>
     where TKey : notnull
     where TRecord : SDataRecord
 {
-    readonly Dictionary<TKey, List<TRecord>> dataList = [];
+    private readonly Dictionary<TKey, List<TRecord>> dataList = [];
 
     /// <summary>Adds the records to those already held; false when one is refused.</summary>
     public virtual bool Initialize(TRecord[] records)

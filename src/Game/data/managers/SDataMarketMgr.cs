@@ -3,7 +3,7 @@ namespace KV2;
 /// <summary>The market's offers, by number and by tab.</summary>
 public sealed class SDataMarketMgr : SDataTable<int, SDataMarket>
 {
-    readonly Dictionary<ShopType, List<SDataMarket>> dataTypes = [];
+    private readonly Dictionary<ShopType, List<SDataMarket>> dataTypes = [];
 
     /// <summary>A copy of one tab's offers; null, with an error, when it has none.</summary>
     public List<SDataMarket>? Find(ShopType type)

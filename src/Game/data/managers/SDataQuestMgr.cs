@@ -3,7 +3,7 @@ namespace KV2;
 /// <summary>The quests, by number and by play-through and board.</summary>
 public sealed class SDataQuestMgr : SDataTable<int, SDataQuest>
 {
-    readonly Dictionary<int, Dictionary<QuestType, List<SDataQuest>>> questLevelList = [];
+    private readonly Dictionary<int, Dictionary<QuestType, List<SDataQuest>>> questLevelList = [];
 
     protected override bool StopsAtRepeat => false;
 

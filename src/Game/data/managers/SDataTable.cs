@@ -22,7 +22,7 @@ public abstract class SDataTable<TKey, TRecord>
     {
         if (EmptiesBeforeLoad)
             dataList.Clear();
-        for (int row = 0; row < records.Length; row++)
+        for (var row = 0; row < records.Length; row++)
         {
             var key = KeyOf(records[row]);
             if (dataList.TryAdd(key, records[row]))

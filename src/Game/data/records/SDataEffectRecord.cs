@@ -3,12 +3,12 @@ namespace KV2;
 /// <summary>A record that shows an effect, whose template it loads on first use and holds until its table is cleared.</summary>
 public abstract class SDataEffectRecord(string folder) : SDataRecord
 {
-    Template? effectTemplate;
+    private Template? effectTemplate;
 
     /// <summary>The template's name within the kind's folder; empty for none.</summary>
     public string EffectName = "";
 
-    string EffectPath => $"{folder}/{EffectName}";
+    private string EffectPath => $"{folder}/{EffectName}";
 
     /// <summary>Links the template and has it pooled. However many combatants share the record, it holds one reference.</summary>
     public void Init()

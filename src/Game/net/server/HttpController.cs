@@ -9,13 +9,13 @@ public sealed class HttpController(PacketController mb, Action<PacketData?, Acti
     public const int SendError = 50;
     public const int ReceiveError = 52;
 
-    const string ServerPath = "/Korvan2/Proxy";
-    const string key = "payload";
-    const string key_cookie = "Cookie";
+    private const string ServerPath = "/Korvan2/Proxy";
+    private const string key = "payload";
+    private const string key_cookie = "Cookie";
 
-    readonly Dictionary<string, string> headers = [];
-    bool is_sending;
-    Type? lastSendPacket;
+    private readonly Dictionary<string, string> headers = [];
+    private bool is_sending;
+    private Type? lastSendPacket;
 
     public event Action<int, string>? OnHttpError;
 
@@ -62,7 +62,7 @@ public sealed class HttpController(PacketController mb, Action<PacketData?, Acti
         }
     }
 
-    FormPost? Send(int req_id, object req)
+    private FormPost? Send(int req_id, object req)
     {
         lastSendPacket = req.GetType();
         is_sending = true;
@@ -83,7 +83,7 @@ public sealed class HttpController(PacketController mb, Action<PacketData?, Acti
         }
     }
 
-    bool TryReceive(FormPost post, out PacketData? envelope)
+    private bool TryReceive(FormPost post, out PacketData? envelope)
     {
         try
         {
@@ -104,7 +104,7 @@ public sealed class HttpController(PacketController mb, Action<PacketData?, Acti
     }
 
     // The client is idle before anyone hears of the failure, so that a listener can try again at once.
-    void Fail(int code, string text)
+    private void Fail(int code, string text)
     {
         mb.ClearQueue();
         is_sending = false;

@@ -7,7 +7,7 @@ namespace Korvan2.Lib;
 public static class JsonHelper
 {
     // The text never reaches a web page, so it gets JSON's own escapes and no more.
-    static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,

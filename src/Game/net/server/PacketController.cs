@@ -8,11 +8,11 @@ public sealed class PacketController : Component
     public const int NoEnvelopeError = 53;
 
     /// <summary>How the body of each kind of response is read. The server defines none of them yet.</summary>
-    static readonly Dictionary<PacketList, Func<string, ResponseBase?>> ResponseReaders = [];
+    private static readonly Dictionary<PacketList, Func<string, ResponseBase?>> ResponseReaders = [];
 
-    static PacketController? m_instance;
+    private static PacketController? m_instance;
 
-    readonly Queue<Queue_Data> Packet_Queues = new();
+    private readonly Queue<Queue_Data> Packet_Queues = new();
 
     /// <summary>Every failure, with its code and a text for the player.</summary>
     public event Action<int, string>? OnPacketError;
@@ -57,20 +57,20 @@ public sealed class PacketController : Component
         httpHandler.OnHttpError += OnHttpError;
     }
 
-    HttpController? RunningHandler()
+    private HttpController? RunningHandler()
     {
         if (httpHandler is null)
             Log.Error("http handler is null");
         return httpHandler;
     }
 
-    void Send(Queue_Data request)
+    private void Send(Queue_Data request)
     {
         if (RunningHandler() is { } handler)
             StartRoutine(handler.ResAndWaitForReq(request.req_id, request.req, request.receiver));
     }
 
-    void OnResponseData(PacketData? envelope, Action<object> receiver)
+    private void OnResponseData(PacketData? envelope, Action<object> receiver)
     {
         if (envelope is null)
             OnPacketError?.Invoke(NoEnvelopeError, $"Network error - {this}");
@@ -81,11 +81,11 @@ public sealed class PacketController : Component
             receiver(response);
     }
 
-    void OnHttpError(int code, string text)
+    private void OnHttpError(int code, string text)
     {
         OnPacketError?.Invoke(code, $"오류 {text}");
         OnEventError?.Invoke(code, text);
     }
 
-    readonly record struct Queue_Data(int req_id, object req, Action<object> receiver);
+    private readonly record struct Queue_Data(int req_id, object req, Action<object> receiver);
 }

@@ -9,11 +9,11 @@ namespace Korvan2.Lib;
 /// </summary>
 public static class PacketSecurity
 {
-    const int PassKeyLength = 14;
-    const int KeyLength = 32;
+    private const int PassKeyLength = 14;
+    private const int KeyLength = 32;
 
-    static readonly byte[] ZeroVector = new byte[16];
-    static string? passkey;
+    private static readonly byte[] ZeroVector = new byte[16];
+    private static string? passkey;
 
     public static string EncryptTripleDES(string text)
     {
@@ -27,7 +27,7 @@ public static class PacketSecurity
         return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(base64), ZeroVector));
     }
 
-    static Aes CreateCipher()
+    private static Aes CreateCipher()
     {
         passkey ??=
             Settings.Current.GameServer is { PassKey: { Length: PassKeyLength } key, Filler: { Length: 1 } filler }

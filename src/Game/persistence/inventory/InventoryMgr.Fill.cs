@@ -3,9 +3,9 @@ namespace KV2;
 // Ways for a developer to fill an inventory with equipment.
 public sealed partial class InventoryMgr
 {
-    const string FillError = "not generate random inven item";
+    private const string FillError = "not generate random inven item";
 
-    static readonly ItemType[] ArmorTypes =
+    private static readonly ItemType[] ArmorTypes =
     [
         ItemType.Head,
         ItemType.Upper,
@@ -18,7 +18,7 @@ public sealed partial class InventoryMgr
     public void RandomGenerate(int count)
     {
         ItemType[] candidates = [.. ArmorTypes, (ItemType)Dice.Range(0, (int)ItemType.MaxWeapon)];
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
             if (!RandomGenerate(candidates[Dice.Range(0, candidates.Length)]))
                 Log.Error(FillError);

@@ -4,16 +4,16 @@ namespace KV2;
 [Serializable]
 public sealed partial class InventoryMgr
 {
-    readonly Dictionary<long, InventoryData> m_dicOwned = [];
-    readonly Dictionary<ItemSlot, InventoryData> m_dicEquipped = [];
-    readonly Dictionary<ItemSlot, Dictionary<long, InventoryData>> m_dicParts = [];
-    readonly Dictionary<ItemType, Dictionary<long, InventoryData>> m_dicTypes = [];
-    readonly Dictionary<ItemCategory, Dictionary<long, InventoryData>> m_dicCategories = [];
-    int m_potionIndex;
+    private readonly Dictionary<long, InventoryData> m_dicOwned = [];
+    private readonly Dictionary<ItemSlot, InventoryData> m_dicEquipped = [];
+    private readonly Dictionary<ItemSlot, Dictionary<long, InventoryData>> m_dicParts = [];
+    private readonly Dictionary<ItemType, Dictionary<long, InventoryData>> m_dicTypes = [];
+    private readonly Dictionary<ItemCategory, Dictionary<long, InventoryData>> m_dicCategories = [];
+    private int m_potionIndex;
 
     public int InventoryCount => m_dicOwned.Count;
 
-    static SDataItemMgr Items => SystemDataMgr.Instance.ItemMgr;
+    private static SDataItemMgr Items => SystemDataMgr.Instance.ItemMgr;
 
     public static ItemSlot GetEquipSlot(ItemType type)
     {
@@ -63,8 +63,8 @@ public sealed partial class InventoryMgr
             return index;
         }
 
-        bool stacks = item.Category == ItemCategory.Consumable && item.Type != ItemType.Shard;
-        long serial = stacks ? index : Util.GenerateSerialNumber();
+        var stacks = item.Category == ItemCategory.Consumable && item.Type != ItemType.Shard;
+        var serial = stacks ? index : Util.GenerateSerialNumber();
         return SetItem(serial, item, stacks ? count : 1) ? serial : 0;
     }
 
@@ -214,7 +214,7 @@ public sealed partial class InventoryMgr
         m_dicOwned[m_potionIndex].item_count--;
     }
 
-    static void AddCurrency(ItemType type, int count)
+    private static void AddCurrency(ItemType type, int count)
     {
         var player = Player.Instance;
         switch (type)
