@@ -115,7 +115,8 @@ public sealed partial class Player
             return !Quests.TryGetValue(index, out var entry) || entry.count < quest.UnlockCount || entry.locked;
         }
 
-        private static bool IsMenu(MenuType menu) => menu is >= MenuType.Main and < MenuType.MAX && Enum.IsDefined(menu);
+        private static bool IsMenu(MenuType menu) =>
+            menu is >= MenuType.Main and < MenuType.MAX && Enum.IsDefined(menu);
 
         private void EnterMenu(MenuType menu, bool locked) =>
             Menus[(int)menu] = new(ContentType.Menu, locked, menu.ToString(), 1);

@@ -25,6 +25,18 @@ public sealed class StaticDataTests : IDisposable
     }
 
     [Fact]
+    public void The_items_that_the_code_names_are_in_the_tables()
+    {
+        world.LoadStaticData();
+        Player.Instance.Initialize();
+        Player.Instance.InvenMgr.Generate(Define.KeyConfessionalIndex, 1);
+
+        Assert.Empty(world.Errors);
+        Assert.Equal(6, Player.Instance.InvenMgr.GetEquippedItems().Count);
+        Assert.Equal([1, 2, 3, 4], Data.ItemMgr.FindByType(ItemType.Upgrade).Select(stone => stone.Grade));
+    }
+
+    [Fact]
     public void Data_that_could_not_be_read_do_not_count_as_loaded()
     {
         world.Finish(ResourcesMgr.LoadAssetPack("no.such.pack", 0));

@@ -109,8 +109,13 @@ public sealed class PoolTests : IDisposable
     [InlineData(false)]
     public void An_effect_sounds_after_its_delay_and_falls_silent_on_release_only_if_told_to(bool stops)
     {
-        Assets.Add(Sound.Folder + "Hum", new Sound { Takes = [new Waveform(new short[Mixer.SampleRate], 1, Mixer.SampleRate)] });
-        var template = world.Read<Template>($"{{ tag: Particle, PlayAudio: {{ audioName: Hum, delay: 0.2, stopOnDisable: {stops} }} }}");
+        Assets.Add(
+            Sound.Folder + "Hum",
+            new Sound { Takes = [new Waveform(new short[Mixer.SampleRate], 1, Mixer.SampleRate)] }
+        );
+        var template = world.Read<Template>(
+            $"{{ tag: Particle, PlayAudio: {{ audioName: Hum, delay: 0.2, stopOnDisable: {stops} }} }}"
+        );
         Pools.AddToPool(template);
         var effect = Acquire(template);
         var sound = effect.Get<PlayAudio>()!;

@@ -89,7 +89,8 @@ internal sealed class RecordReader(int streamLength)
         return array.GetArray();
     }
 
-    private object ReadMember(RecordMember member, ClassRecord record) => Read(member.Shape, record.GetRawValue(member.Name));
+    private object ReadMember(RecordMember member, ClassRecord record) =>
+        Read(member.Shape, record.GetRawValue(member.Name));
 
     private ClassRecord Expect(RecordShape shape, object? raw)
     {

@@ -128,7 +128,8 @@ public static class AbilityCalculator
 
     private static bool IsSkill(SkillType type) => type is > SkillType.None and < SkillType.Max;
 
-    private static float Share(Ability ability, SkillType type) => ability.GetSkillValue(type) * Define.NormalizePercent;
+    private static float Share(Ability ability, SkillType type) =>
+        ability.GetSkillValue(type) * Define.NormalizePercent;
 
     private static float Factor(Ability ability, SkillType type) => Share(ability, type) + 1f;
 }
