@@ -23,7 +23,7 @@ command.SetAction(parsed =>
         pipeline.Check();
 
     foreach (var (where, text) in pipeline.Problems.All)
-        Console.Error.WriteLine($"{where}: error : {text}");
+        Console.Error.WriteLine($"{where}: {text}");
     Console.WriteLine(
         $"files {pipeline.FileCount} problems {pipeline.Problems.Count} seconds {watch.Elapsed.TotalSeconds:0.0}"
     );
