@@ -4,7 +4,7 @@ namespace Skarnveil.Engine;
 /// Throws out particles of one look. An effect is an object with several of these beneath it. A pair of numbers is a
 /// range from which each particle draws its own; an array is spread evenly over a particle's life.
 /// </summary>
-public sealed partial class ParticleEmitter : Component
+public sealed partial class ParticleEmitter : Component, IAfterReading
 {
     public SpriteShape Shape { get; set; }
     public ParticleFacing Facing { get; set; }
@@ -89,5 +89,13 @@ public sealed partial class ParticleEmitter : Component
     {
         Colour colour = Ramp.At(Colours, particle.Age);
         return colour with { A = colour.A * Ramp.At(Opacity, particle.Age) };
+    }
+
+    void IAfterReading.AfterReading(DataNode source)
+    {
+        if (Burst <= 0 && PerSecond <= 0 && PerMetre <= 0)
+            throw source.Error("this emitter has no Burst, PerSecond or PerMetre, so it would show nothing");
+        if (Life.X <= 0 || Life.Y < Life.X)
+            throw source.Error("Life is above 0, the shortest first");
     }
 }

@@ -11,7 +11,7 @@ public sealed record TextureSlot
 
 /// <summary>How a surface looks: a shader and the named values it reads. Colours are screen colours, not linear ones.</summary>
 [ResourceKind(".material", Source = "materials")]
-public sealed class Material : Resource
+public sealed class Material : Resource, IAfterReading
 {
     public const string EmissionKeyword = "_EMISSION";
     public const string EmissionColour = "_EmissionColor";
@@ -145,5 +145,11 @@ public sealed class Material : Resource
     {
         if (isCopy)
             Owner ??= renderer;
+    }
+
+    void IAfterReading.AfterReading(DataNode source)
+    {
+        if (Shader != $"{Shading}")
+            throw source.Error($"\"{Shader}\" is not one of {string.Join(", ", Enum.GetNames<Shading>())}");
     }
 }

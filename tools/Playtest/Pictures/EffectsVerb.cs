@@ -1,5 +1,4 @@
 using System.CommandLine;
-using SkiaSharp;
 
 namespace Skarnveil.Playtest;
 
@@ -49,19 +48,12 @@ internal sealed class EffectsVerb : IVerb
             )
             .ToList();
 
-        using var font = new SKFont { Size = 15 };
-        using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
         foreach (var (number, page) in effects.Chunk(Across * Down).Index())
         {
-            using var sheet = SKSurface.Create(new SKImageInfo(Across * Moments.Length * Tile, Down * Tile));
-            foreach (var (place, effect) in page.Index())
-            {
-                var corner = new SKPoint(place % Across * Moments.Length * Tile, place / Across * Tile);
-                Play(studio, effect, sheet.Canvas, corner);
-                sheet.Canvas.DrawText(effect.Path, corner + new SKPoint(6, 18), SKTextAlign.Left, font, ink);
-            }
-            using var png = sheet.Snapshot().Encode();
-            File.WriteAllBytes(Path.Combine(folder.FullName, $"effects-{number + 1}.png"), png.AsSpan());
+            var sheet = new ContactSheet(Across * Moments.Length);
+            foreach (var effect in page)
+                Play(studio, effect, sheet);
+            sheet.Save(Path.Combine(folder.FullName, $"effects-{number + 1}.png"));
         }
         Console.WriteLine($"effects {effects.Count} errors {studio.Errors}");
         return studio.Errors == 0 && effects.Count > 0 ? 0 : 1;
@@ -71,7 +63,7 @@ internal sealed class EffectsVerb : IVerb
         template.Root.GetInChildren<ParticleEmitter>() is { Overlay: false }
         && template.Root.GetInChildren<Model>() is null;
 
-    private static void Play(Studio studio, Template effect, SKCanvas canvas, SKPoint corner)
+    private static void Play(Studio studio, Template effect, ContactSheet sheet)
     {
         // What lies on the floor is put where a floor action would be; what has a tail is flown past.
         var flat = effect
@@ -90,9 +82,7 @@ internal sealed class EffectsVerb : IVerb
                     copy.Placement.Position += Vectors.Right * (ShotSpeed * Step);
                 studio.Step(Step);
             }
-            using var frame = studio.Window.Snapshot();
-            canvas.DrawImage(frame, corner, SKSamplingOptions.Default);
-            corner.X += Tile;
+            sheet.Add(studio.Window.ReadScreen(), moment == Moments[0] ? effect.Path : "");
         }
         copy.OrNull()?.DestroyNow();
     }
