@@ -56,7 +56,7 @@ public sealed class MoveSetTests
 
     [Theory]
     [MemberData(nameof(WeaponsAndFrameRates))]
-    public void Every_combo_is_one_chain_with_its_own_buttons(ItemType weapon, int frameRate)
+    public void Every_combo_is_one_chain_whose_last_blow_carries_the_bonus(ItemType weapon, int frameRate)
     {
         using var drill = new Drill(weapon, frameRate);
         List<(ComboType Type, Command Button, float Time)> marks = [];
@@ -64,8 +64,11 @@ public sealed class MoveSetTests
         drill.Stage.Hero.OnEventSetCombo += (type, button) =>
         {
             marks.Add((type, button, Clock.Now));
-            return false;
+            return type == ComboType.End;
         };
+        var bonusLanded = false;
+        ((MonsterBaseController)drill.Stage.Foe).OnEventDamageGauge += (affect, _, _) =>
+            bonusLanded = affect is Affect_Damage blow && blow.IsSuperCombo();
 
         foreach (var combo in drill.Stage.Data.ComboAttackMgr.Find(weapon)!.Select(row => row.Combo))
         {
@@ -76,6 +79,8 @@ public sealed class MoveSetTests
             Assert.Equal(combo, marks.Select(mark => mark.Button));
             Assert.Equal((ComboType.Start, ComboType.End), (marks[0].Type, marks[^1].Type));
             Assert.All(marks.Zip(marks.Skip(1)), pair => Assert.InRange(pair.Second.Time - pair.First.Time, 0, 2));
+            drill.LetPlay();
+            Assert.True(bonusLanded, string.Join(' ', combo));
         }
     }
 
@@ -100,6 +105,21 @@ public sealed class MoveSetTests
             drill.Stage.Press(Attack1, frames: 1);
             drill.Stage.RunUntil(() => drill.State != opener.Path);
             return drill.State;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WeaponsAndFrameRates))]
+    public void An_attack_out_of_a_step_closes_the_gap_that_the_step_opened(ItemType weapon, int frameRate)
+    {
+        using var drill = new Drill(weapon, frameRate);
+        foreach (var away in (Vector2[])[Vector2.UnitX, -Vector2.UnitY])
+        {
+            drill.StartOver();
+            drill.Step(away);
+            drill.Chain(Attack1);
+            drill.Stage.RunUntil(() => drill.State == "Neutral");
+            Assert.True(TestStage.Lost(drill.Stage.Foe) > 0, $"after a step to {away}");
         }
     }
 }
