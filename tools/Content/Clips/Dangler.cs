@@ -20,7 +20,7 @@ internal static class Dangler
         foreach (var (index, bone) in rig.Bones.Index().Where(entry => entry.Item.Dangle is not null))
         {
             var rest = bone.Tail - bone.At;
-            var keyed = Array.ConvertAll(frames, frame => frame.Facing(index));
+            var hung = Array.ConvertAll(frames, frame => frame.Facing(bone.Parent));
             var tip = Vector3.Zero;
             var velocity = Vector3.Zero;
             var lastJoint = Vector3.Zero;
@@ -30,7 +30,7 @@ internal static class Dangler
                 // Before the start a loop has been looping, and any other clip has been standing still.
                 int frame = clip.Loop ? (tick % last + last) % last : Math.Max(tick, 0);
                 var joint = frames[frame].Position(index) + footwork.Carried((float)(clip.Loop ? tick : frame) / last);
-                var held = keyed[frame].Rotate(rest);
+                var held = hung[frame].Rotate(rest);
                 if (tick == first)
                     (tip, lastJoint) = (joint + held, joint);
 
@@ -52,8 +52,9 @@ internal static class Dangler
                 swung.Y = Math.Max(swung.Y, 0.03f - joint.Y);
                 velocity = (joint + swung - tip) / step;
                 (tip, lastJoint) = (joint + swung, joint);
+                // Whatever the clip keys on the bone, a flutter or a wag, goes on top of the swing.
                 if (tick >= 0)
-                    frames[tick].Face(index, Rotations.FromTo(held, swung) * keyed[frame]);
+                    frames[tick].Face(index, Rotations.FromTo(held, swung) * hung[frame] * frames[tick].Turns[index]);
             }
             if (clip.Loop)
                 frames[last].Turns[index] = frames[0].Turns[index];
