@@ -16,6 +16,12 @@ public enum Shortcut
     None,
     TabLeft,
     TabRight,
+
+    /// <summary>One of a row of tabs, which the same presses as <see cref="TabLeft"/> and <see cref="TabRight"/> step through.</summary>
+    Tab,
+
+    /// <summary>The pad's right face button.</summary>
+    Back,
     Left,
     Right,
 }

@@ -6,6 +6,8 @@ namespace Skarnveil.Engine;
 /// </summary>
 public sealed class Focus : WorldSystem
 {
+    private const string StepSound = "Ui_Move";
+
     private readonly List<(SceneObject Scope, Button? Left)> trail = [];
     private readonly FocusSearch search = new();
     private SceneObject? scope;
@@ -87,18 +89,23 @@ public sealed class Focus : WorldSystem
         if (navigation.Confirm)
             Confirm();
         else if (navigation.TabStep != 0)
-            PressShortcut(navigation.TabStep < 0 ? Shortcut.TabLeft : Shortcut.TabRight);
+            TurnTab(navigation.TabStep);
+        else if (Input.ActiveDevice.Pressed(PadControl.FaceRight))
+            PressShortcut(Shortcut.Back);
         else if (navigation.Step != Vector2.Zero)
             Step(navigation.Step);
     }
 
-    // A fade or a popup that would swallow a tap swallows a key as well. An entry may be out of sight in its list.
+    /// <summary>A fade or a popup in front, or a lock's cover on the button itself, stops a key as it would a tap.</summary>
     private static bool IsShielded(Button button)
     {
+        // An entry may be out of sight in its list, so the list's window stands in for it.
         var view = button.Object.GetInParents<ScrollView>();
         var layout = Layout.Of(view?.Object ?? button.Object);
         var middle = Vector2.Transform(layout.Rect.Centre + (view?.Offset ?? Vector2.Zero), layout.ToCanvas);
-        return Pointers.HitAt(Canvas.ToScreen(middle)) is { } hit && Scope is { } scope && !hit.IsAtOrBeneath(scope);
+        if (Pointers.HitAt(Canvas.ToScreen(middle)) is not { } hit)
+            return false;
+        return hit.IsAtOrBeneath(button.Object) ? hit.Get<Button>() == null : Scope is { } scope && !hit.IsAtOrBeneath(scope);
     }
 
     /// <summary>Going back to a screen resumes where the player left it; going on to one starts it afresh.</summary>
@@ -143,15 +150,35 @@ public sealed class Focus : WorldSystem
         }
         var buttons = search.Among(scope);
         if ((Current is { } from ? buttons.Next(from, direction) : buttons.Any()) is not { } next)
+        {
+            // A list that is only read has nothing to focus on, so up and down scroll it instead.
+            if (scope?.GetInChildren<ScrollView>() is { } view && view.Object.GetInChildren<Button>() == null)
+                view.Scroll(direction.Y);
             return;
+        }
         MoveTo(next);
         if (next.Object.Get<ListEntry>() is { IsChosen: false })
             Press(next);
+        else
+            Audio.Play(StepSound);
+    }
+
+    private void TurnTab(int step)
+    {
+        if (PressShortcut(step < 0 ? Shortcut.TabLeft : Shortcut.TabRight))
+            return;
+        var tabs = search.Among(scope).WithShortcut(Shortcut.Tab);
+        tabs.RemoveAll(IsShielded);
+        if (tabs.Count < 2)
+            return;
+        int open = tabs.FindIndex(tab => tab.Get<Toggle>() is { Value: true });
+        steering = true;
+        Press(tabs[(Math.Max(open, 0) + step + tabs.Count) % tabs.Count]);
     }
 
     private bool PressShortcut(Shortcut shortcut)
     {
-        if (search.Among(scope).WithShortcut(shortcut) is not { } button)
+        if (search.Among(scope).WithShortcut(shortcut) is not [var button, ..])
             return false;
         steering = true;
         Press(button);

@@ -51,13 +51,7 @@ internal sealed class FocusSearch
 
     public Button? Any() => candidates.Count > 0 ? candidates[0].Button : null;
 
-    public Button? WithShortcut(Shortcut shortcut)
-    {
-        foreach (var button in shortcuts)
-            if (button.Shortcut == shortcut)
-                return button;
-        return null;
-    }
+    public List<Button> WithShortcut(Shortcut shortcut) => shortcuts.FindAll(button => button.Shortcut == shortcut);
 
     /// <summary>The nearest button in a direction. A list is followed to its end, and entered at its chosen entry.</summary>
     public Button? Next(Button from, Vector2 direction)
