@@ -8,6 +8,9 @@ public sealed partial class Player
     /// <summary>Merges a run into its quest's best record. Drops and currencies stay those of the first run.</summary>
     public void SetQuestRecorder(Recorder record)
     {
+        // Claiming an achievement hands in an empty run, which belongs to no quest.
+        if (record.questIndx == 0)
+            return;
         if (!QuestRecorder.TryGetValue(record.questIndx, out var best))
         {
             QuestRecorder[record.questIndx] = (Recorder)Util.ByteArrayToObject(Util.ObjectToByteArray(record))!;

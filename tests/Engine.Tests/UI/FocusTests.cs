@@ -72,7 +72,8 @@ public sealed class FocusTests
     public void A_list_is_followed_to_its_end_and_entered_again_at_its_chosen_row()
     {
         using var menu = new MenuWorld(
-            PointerTests.TenRows + ", Below: { Widget: { Size: [200, 20] }, position: [0, -115, 0], $button }, Use: { Widget: { Size: 40 }, position: [300, 80, 0], $button }"
+            PointerTests.TenRows
+                + ", Below: { Widget: { Size: [200, 20] }, position: [0, -115, 0], $button }, Use: { Widget: { Size: 40 }, position: [300, 80, 0], $button }"
         );
         menu["View"].Get<ScrollView>()!.ConfirmLeadsTo = menu["Use"].Get<Button>();
         menu["Row0"].Get<ListEntry>()!.Choose();
@@ -109,7 +110,9 @@ public sealed class FocusTests
 
         label.Text = "[FF0000]Taken[-]";
         var pad = Input.Devices.Connect("Pad");
-        foreach (var control in new[] { PadControl.DpadUp, PadControl.DpadUp, PadControl.DpadRight, PadControl.FaceBottom })
+        foreach (
+            var control in new[] { PadControl.DpadUp, PadControl.DpadUp, PadControl.DpadRight, PadControl.FaceBottom }
+        )
         {
             pad.Tap(control);
             menu.Step(3);

@@ -16,8 +16,16 @@ public sealed class LayoutTests
         );
         Display.Resize(width, height);
 
-        AssertPixels("Corner", new Vector2(width, height) - new Vector2(120, 50) * pixelsPerUnit, new Vector2(width, height) - new Vector2(20, 10) * pixelsPerUnit);
-        AssertPixels("Strip", new Vector2(30, 5) * pixelsPerUnit, new Vector2(width - 10 * pixelsPerUnit, 55 * pixelsPerUnit));
+        AssertPixels(
+            "Corner",
+            new Vector2(width, height) - new Vector2(120, 50) * pixelsPerUnit,
+            new Vector2(width, height) - new Vector2(20, 10) * pixelsPerUnit
+        );
+        AssertPixels(
+            "Strip",
+            new Vector2(30, 5) * pixelsPerUnit,
+            new Vector2(width - 10 * pixelsPerUnit, 55 * pixelsPerUnit)
+        );
 
         void AssertPixels(string name, Vector2 min, Vector2 max)
         {
@@ -39,13 +47,18 @@ public sealed class LayoutTests
 
         var labels = Canvas.Arrange().ToArray().Where(shown => shown.What is Label);
 
-        Assert.Equal([("Page", 1f), ("Shadow", 0.5f), ("Text", 0.25f)], labels.Select(shown => (shown.What.Object.Name, shown.Alpha)));
+        Assert.Equal(
+            [("Page", 1f), ("Shadow", 0.5f), ("Text", 0.25f)],
+            labels.Select(shown => (shown.What.Object.Name, shown.Alpha))
+        );
     }
 
     [Fact]
     public void A_grid_closes_the_gaps_that_hidden_children_leave()
     {
-        using var menu = new MenuWorld("Grid: { Grid: { Cell: [10, 20], Columns: 2 }, children: { A: {}, B: { active: false }, C: {}, D: {} } }");
+        using var menu = new MenuWorld(
+            "Grid: { Grid: { Cell: [10, 20], Columns: 2 }, children: { A: {}, B: { active: false }, C: {}, D: {} } }"
+        );
 
         Assert.Equal(new Vector3(10, 0, 0), menu["C"].Placement.LocalPosition);
         Assert.Equal(new Vector3(0, -20, 0), menu["D"].Placement.LocalPosition);
@@ -68,5 +81,8 @@ public sealed class LayoutTests
     [InlineData("검을 들어라", "검을 |들어라")]
     [InlineData("น้ำแข็งและไฟ", "น้ำ|แข็ง|และ|ไฟ")]
     public void Lines_break_where_the_script_allows(string text, string expected) =>
-        Assert.Equal(expected, string.Concat(text.Select((c, i) => LineBreaks.AllowedBefore(text, i) ? $"|{c}" : $"{c}")));
+        Assert.Equal(
+            expected,
+            string.Concat(text.Select((c, i) => LineBreaks.AllowedBefore(text, i) ? $"|{c}" : $"{c}"))
+        );
 }

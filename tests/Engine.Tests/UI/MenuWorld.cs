@@ -6,8 +6,13 @@ internal sealed class MenuWorld : TestWorld
     /// <param name="children">The YAML map of the root panel's children. "$button" and "$entry" stand for their usual parts.</param>
     public MenuWorld(string children)
     {
-        children = children.Replace("$entry", "$button, ScrollDrag: {}, ListEntry: { Frame: Frame }, children: { Frame: { Widget: {}, active: false } }");
-        children = children.Replace("$button", "HitArea: {}, Listener: {}, Button: {}").Replace("$touchable", "HitArea: {}, Listener: {}");
+        children = children.Replace(
+            "$entry",
+            "$button, ScrollDrag: {}, ListEntry: { Frame: Frame }, children: { Frame: { Widget: {}, active: false } }"
+        );
+        children = children
+            .Replace("$button", "HitArea: {}, Listener: {}, Button: {}")
+            .Replace("$touchable", "HitArea: {}, Listener: {}");
         Root = Spawn($"{{ Panel: {{ Stretch: Both }}, children: {{ {children} }} }}");
         foreach (var listener in Root.GetAllInChildren<Listener>(includeInactive: true))
             listener.Heard = Heard;
@@ -16,7 +21,8 @@ internal sealed class MenuWorld : TestWorld
 
     public SceneObject Root { get; }
     public List<string> Heard { get; } = [];
-    public IEnumerable<string> Clicked => Heard.Where(line => line.EndsWith(" click")).Select(line => line.Split(' ')[0]);
+    public IEnumerable<string> Clicked =>
+        Heard.Where(line => line.EndsWith(" click")).Select(line => line.Split(' ')[0]);
 
     public SceneObject this[string name] => Root.Descendant(name)!;
 

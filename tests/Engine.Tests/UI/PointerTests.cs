@@ -47,7 +47,9 @@ public sealed class PointerTests
     [Fact]
     public void The_frontmost_hit_area_that_is_switched_on_takes_the_tap_whatever_its_alpha()
     {
-        using var menu = new MenuWorld("Back: { Widget: { Size: 100 }, $button }, Front: { Widget: { Size: 100, Colour: [1, 1, 1, 0] }, $button }");
+        using var menu = new MenuWorld(
+            "Back: { Widget: { Size: 100 }, $button }, Front: { Widget: { Size: 100, Colour: [1, 1, 1, 0] }, $button }"
+        );
         menu.Click("Back");
         menu["Front"].Get<HitArea>()!.Enabled = false;
         menu.Click("Back");

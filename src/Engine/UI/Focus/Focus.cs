@@ -105,7 +105,9 @@ public sealed class Focus : WorldSystem
         var middle = Vector2.Transform(layout.Rect.Centre + (view?.Offset ?? Vector2.Zero), layout.ToCanvas);
         if (Pointers.HitAt(Canvas.ToScreen(middle)) is not { } hit)
             return false;
-        return hit.IsAtOrBeneath(button.Object) ? hit.Get<Button>() == null : Scope is { } scope && !hit.IsAtOrBeneath(scope);
+        return hit.IsAtOrBeneath(button.Object)
+            ? hit.Get<Button>() == null
+            : Scope is { } scope && !hit.IsAtOrBeneath(scope);
     }
 
     /// <summary>Going back to a screen resumes where the player left it; going on to one starts it afresh.</summary>

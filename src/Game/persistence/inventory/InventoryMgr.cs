@@ -63,10 +63,14 @@ public sealed partial class InventoryMgr
             return index;
         }
 
-        var stacks = item.Category == ItemCategory.Consumable && item.Type != ItemType.Shard;
+        var stacks = !ComesSingly(item);
         var serial = stacks ? index : Util.GenerateSerialNumber();
         return SetItem(serial, item, stacks ? count : 1) ? serial : 0;
     }
+
+    /// <summary>Whether each one of an item is a record of its own, and not a count on a stack or in the purse.</summary>
+    public static bool ComesSingly(SDataItem item) =>
+        item.Category is not (ItemCategory.Consumable or ItemCategory.Currency) || item.Type == ItemType.Shard;
 
     /// <summary>Adds to the record with this serial number, or makes one.</summary>
     public bool SetItem(long serial, SDataItem? item, int count)

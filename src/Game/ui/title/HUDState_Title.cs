@@ -86,13 +86,7 @@ public sealed class HUDState_Title : HUDState
         Audio.Play("Korvan_Intro");
     }
 
-    private void CheckConinue()
-    {
-        if (m_controlContinue.Object.Get<HitArea>() is not { } hitArea)
-            return;
-        hitArea.Enabled = HasSave;
-        m_controlContinue.widget.Alpha = HasSave ? 1 : 0.25f;
-    }
+    private void CheckConinue() => m_controlContinue.SetAvailable(HasSave);
 
     private void OnMove(object? args)
     {
