@@ -57,6 +57,7 @@ sealed class View
         program.Set("uFillColour", fillColour);
         program.Set("uSkyLight", Linear(Air.SkyLight));
         program.Set("uGroundLight", Linear(Air.GroundLight));
+        program.Set("uFrontLight", Linear(Air.FrontLight));
         program.Set("uFogColour", Linear(Air.Fog));
         program.Set("uHaloColour", Linear(Air.Halo));
         program.Set("uFog", new Vector4(Air.FogStart, 1 / fogDepth, Air.MistHeight, Air.MistDensity));

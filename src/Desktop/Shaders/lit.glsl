@@ -34,6 +34,7 @@ uniform vec3 uToFill;
 uniform vec3 uFillColour;
 uniform vec3 uSkyLight;
 uniform vec3 uGroundLight;
+uniform vec3 uFrontLight;
 uniform vec4 uLampPlaces[MAX_LAMPS]; // position, 1 / range squared
 uniform vec4 uLampColours[MAX_LAMPS];
 
@@ -127,6 +128,10 @@ void main()
     }
 
     float grazing = 1.0 - max(dot(normal, toEye), 0.0);
+    #ifndef WEATHERED
+    // Figures take a soft light from the eye, so that they still read with the moon behind them.
+    light += uFrontLight * (1.0 - grazing) * (0.75 + 0.5 * normal.y);
+#endif
     float rim = grazing * grazing;
     rim *= mix(rim * (0.55 + 0.45 * normal.y), 1.0, uRim.a);
     vec3 colour = paint * light * (1.0 - 0.3 * uFinish.x)
@@ -135,9 +140,9 @@ void main()
     if (!gl_FrontFacing && uInside.a > 0.0)
         colour = uInside.rgb;
 
-    vec3 glow = paint * ((1.0 - vPaint.a) * 3.5) + uEmission * (0.3 + 0.7 * grazing);
+    vec3 glow = paint * ((1.0 - vPaint.a) * 3.5) + uEmission * (0.07 + 0.05 * normal.y + paint * 0.5 + 0.6 * grazing * grazing);
 #ifdef DISSOLVING
-    float left = texture(uNoise, vRest.xy * 0.45 + vRest.zx * 0.3).r * 1.5 - 0.25;
+    float left = texture(uNoise, vRest.xy * 0.8 + vRest.zx * 0.45).r * 1.5 - 0.25;
     left = clamp(left, 0.0, 1.0) - (uDissolve.a * 1.2 - 0.15);
     if (left < 0.0)
         discard;
