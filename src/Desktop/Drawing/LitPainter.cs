@@ -12,12 +12,17 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     // Figures cover few pixels, so one program serves them all; scenery gets the leanest that fits each chunk.
     const int FigureLamps = 4;
 
+    static readonly ShaderFeatures[] Skinnings =
+    [
+        ShaderFeatures.None,
+        ShaderFeatures.Skinned,
+        ShaderFeatures.Skinned | ShaderFeatures.FourBones,
+    ];
     static readonly Colour EmberEdge = new(1, 0.55f, 0.2f);
 
     readonly ShaderFamily shader = new(graphics.Gl, "lit.glsl");
     readonly HashSet<ShaderFeatures> warmed = [];
     readonly TriangleSieve sieve = new(view);
-    readonly Mesh speck = Speck();
     ShadowMap? shadows;
     ShaderFeatures lighting;
 
@@ -81,14 +86,6 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
     public void Dispose() => shader.Dispose();
 
-    static Mesh Speck()
-    {
-        var mesh = new Mesh();
-        mesh.Vertices.Add(default);
-        mesh.AddTriangle(0, 0, 0);
-        return mesh;
-    }
-
     ShaderProgram Use(ShaderFeatures features, int lamps)
     {
         ShaderProgram program = shader.Use(features | lighting, lamps);
@@ -126,19 +123,20 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         program.Set("uDissolve", new Vector4(View.Linear(edge), material.GetFloat(Material.DissolveAmount)));
     }
 
-    // Drivers finish compiling a program at its first draw. Better now than at the first death in a fight.
+    // Better now, as a stage opens, than at the first death in a fight.
     void WarmUp()
     {
-        GpuMesh mesh = graphics.Meshes.Get(speck);
         for (int lamps = 0; lamps <= ShaderFamily.MaxLamps; lamps += 2)
         {
             Use(ShaderFeatures.Weathered, lamps);
-            mesh.Draw(0);
+            graphics.Rehearse();
         }
-        foreach (ShaderFeatures skinning in (ReadOnlySpan<ShaderFeatures>)[ShaderFeatures.None, ShaderFeatures.Skinned])
+        foreach (ShaderFeatures skinning in Skinnings)
         {
+            Use(skinning, FigureLamps);
+            graphics.Rehearse();
             Use(skinning | ShaderFeatures.Dissolving, FigureLamps);
-            mesh.Draw(0);
+            graphics.Rehearse();
         }
     }
 }

@@ -155,8 +155,8 @@ public static class ShapeSheet
     static float Sweep(float u, float v)
     {
         float streaks = Noise.Layered(new Vector2(u * 0.05f, v), 9, 2);
-        float body = v * v * (0.15f + streaks * 1.2f) * Fade(u, 0.35f + streaks, 0);
-        return (body + Line(v - 0.93f, 0.07f) * Fade(u, 1, 0.1f)) * Fade(v, 1, 0.95f) * Fade(u, 1, 0.85f);
+        float body = v * Sqrt(v) * (0.3f + streaks) * Fade(u, 0.55f + streaks, 0.1f);
+        return (body + Line(v - 0.9f, 0.1f) * Fade(u, 1.1f, 0.3f)) * Fade(v, 1, 0.95f) * Fade(u, 1, 0.85f);
     }
 
     /// <summary>Straight runs between random corners.</summary>

@@ -37,13 +37,16 @@ sealed class UnlitPainter(GraphicsContext graphics, View view) : IDisposable
     /// <summary>Draws quads that <see cref="ParticleBatch"/> has built.</summary>
     public void Draw(Mesh quads, bool bending = false)
     {
-        if (quads.Indices.Count == 0)
-            return;
         ShaderProgram program = Use(Mode(bending), graphics.Textures.Shapes, new Vector4(0, 0, 1, 1));
         program.Set("uObjectToWorld", Matrix4x4.Identity);
         program.Set("uTint", Vector4.One);
         program.Set("uAdditive", Vector2.UnitY);
-        graphics.Meshes.Get(quads).Draw(0);
+
+        // With nothing to show the program is still kept ready, so that the first spark does not wait for it.
+        if (quads.Indices.Count == 0)
+            graphics.Rehearse();
+        else
+            graphics.Meshes.Get(quads).Draw(0);
     }
 
     public void Dispose() => shader.Dispose();

@@ -8,6 +8,7 @@ public sealed class GraphicsContext : IDisposable
     static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "Software", "Basic Render"];
 
     readonly VertexBuffer<Vector2> screenTriangle;
+    readonly Mesh speck = new() { Vertices = { default }, Indices = { 0, 0, 0 } };
 
     public GraphicsContext(GL gl)
     {
@@ -33,7 +34,10 @@ public sealed class GraphicsContext : IDisposable
     /// <summary>Runs the program in use over the whole of the bound target.</summary>
     public void FillTarget() => screenTriangle.Draw(0, 3);
 
-    public void Switch(EnableCap feature, bool on)
+    /// <summary>Draws nothing with the program in use. Drivers finish compiling a program only at its first draw.</summary>
+    public void Rehearse() => Meshes.Get(speck).Draw(0);
+
+    void Switch(EnableCap feature, bool on)
     {
         if (on)
             Gl.Enable(feature);

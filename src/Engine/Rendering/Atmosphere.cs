@@ -40,7 +40,7 @@ public sealed class Atmosphere : Component
 
     /// <summary>The light along the outline of figures, which lifts them off the scenery.</summary>
     public Colour Rim { get; set; } = new(0.5f, 0.6f, 0.75f, 1);
-    
+
     /// <summary>Falls on figures, but not on merged scenery, from wherever the camera is.</summary>
     public Colour FrontLight { get; set; } = new(0.66f, 0.64f, 0.62f);
     public float Exposure { get; set; } = 1;
