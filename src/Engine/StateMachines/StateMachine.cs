@@ -8,6 +8,9 @@ public sealed class StateMachine : Component, IPointerTarget
 {
     public const string StartState = "Start";
 
+    /// <summary>Sent when the focus arrives at the machine's object.</summary>
+    public const string FocusEvent = "Focus";
+
     // States that lead straight into one another this often are going round in a circle.
     private const int MostNestedEvents = 32;
 
@@ -50,6 +53,12 @@ public sealed class StateMachine : Component, IPointerTarget
         || States.Values.Any(state => state.Any(action => action is OnAction on && on.Event == eventName));
 
     void IPointerTarget.OnClick() => Send(Pointers.ClickEvent);
+
+    void IPointerTarget.OnFocus(bool focused)
+    {
+        if (focused)
+            Send(FocusEvent);
+    }
 
     internal void Advance()
     {
