@@ -142,5 +142,11 @@ public abstract partial class PlayerAnimation(AttackState[] attacks) : Character
 
     public void WarnAttack() => owner?.WarnAttack();
 
+    public void StartCombo(Command cmd) => SetCombo(ComboType.Start, cmd);
+
+    public void MidCombo(Command cmd) => SetCombo(ComboType.Mid, cmd);
+
+    public void EndCombo(Command cmd) => SetCombo(ComboType.End, cmd);
+
     public void ClearCombo() => owner?.ClearCombo();
 }

@@ -72,6 +72,10 @@ public partial class CameraMan : Component
     public void Reset(PlayerController player)
     {
         this.player = player;
+
+        // A retry can come in the middle of a part attack, whose end would otherwise never bring the rig back.
+        if (CurLockState == LockState.None)
+            Dismount();
         ClearTargetController();
         if (depthOfField is { Blurs: true, AutoFocus: false })
             depthOfField.FocusTarget = player.GetCenterBone();
@@ -103,8 +107,7 @@ public partial class CameraMan : Component
 
     public void OnEndPart_Attack()
     {
-        Object.SetParent(null);
-        audioListener?.SetParent(null);
+        Dismount();
         CurLockState = LockState.Idle;
         if (lastLockState == LockState.Lock)
             Lock();
@@ -138,6 +141,12 @@ public partial class CameraMan : Component
     {
         Util.SetParent(path, rider.Placement);
         rider.Placement.LocalRotation = Rotations.Euler(0, 180, 0);
+    }
+
+    void Dismount()
+    {
+        Object.SetParent(null);
+        audioListener?.SetParent(null);
     }
 
     void Show(bool shown)

@@ -111,6 +111,22 @@ public sealed class CameraManTests
     }
 
     [Fact]
+    public void A_retry_during_a_part_attack_takes_the_camera_off_the_boss()
+    {
+        using var stage = TestStage.Load(TestStage.OneBoss);
+        var part = stage.Foe.Status!.GetBreakablePart(BreakParts.Weakness)!;
+        part.cameraPath = stage.Foe.GetCenterBone();
+        stage.Hero.TryPartAttack(part);
+        var rig = stage.Hero.CameraMan!.Object;
+        Assert.Same(stage.Foe.Object, rig.Root);
+
+        stage.Manager.ResetGame();
+        stage.Step();
+        Assert.Null(rig.Parent);
+        Assert.True(rig.ActiveInScene);
+    }
+
+    [Fact]
     public void A_zoom_holds_until_released_and_a_blur_is_a_pulse()
     {
         using var stage = TestStage.Load(Rig);

@@ -70,6 +70,7 @@ public sealed partial class PlayerController : MoveController
         Object.Layer = Layers.Number(isAlly ? Define.Layer_Player : Define.Layer_Nightmare);
         Rage?.Reset();
         CameraMan?.Reset(this);
+        SetIK(true);
         timeToRun = 0;
     }
 
