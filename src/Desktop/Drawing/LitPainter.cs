@@ -66,6 +66,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         if (picture?.Texture != null)
         {
             program.Set("uPicture", graphics.Textures.Get(picture.Texture), PictureUnit);
+            program.Set("uCutoff", material.GetFloat(Material.Cutoff, 0.5f));
             program.Set("uUvPlacement", new Vector4(picture.Offset, picture.Scale.X, picture.Scale.Y));
         }
 

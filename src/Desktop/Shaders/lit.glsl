@@ -46,6 +46,7 @@ uniform vec4 uInside; // the colour of back faces, and whether they have one
 uniform vec4 uDissolve; // edge colour, amount
 uniform sampler2D uNoise;
 uniform sampler2D uPicture;
+uniform float uCutoff;
 out vec4 pixel;
 
 #ifdef SHADOWED
@@ -88,12 +89,12 @@ void main()
     toEye /= range;
     vec3 normal = normalize(gl_FrontFacing ? vNormal : -vNormal);
     vec3 paint = vPaint.rgb * uTint.rgb;
-    float opacity = uTint.a;
 
 #ifdef TEXTURED
     vec4 picture = texture(uPicture, vUv);
     paint *= picture.rgb * picture.rgb;
-    opacity *= picture.a;
+    if (picture.a < uCutoff)
+        discard;
 #endif
 #ifdef WEATHERED
     // Stains and pits, projected along whichever axis the face looks down.
@@ -150,9 +151,12 @@ void main()
     glow += uDissolve.rgb * max(1.0 - left * 18.0, 0.0) * 5.0;
 #endif
 
-    // What glows is seen through more fog than what is merely lit.
+    // Fog hides what glows less than what is merely lit.
     float fog = fogAmount(vWorld.y, range);
-    colour = mix(colour, airColour(-toEye), fog) + glow * (1.0 - fog * fog);
-    pixel = vec4(develop(colour) + dither(gl_FragCoord.xy), 1.0) * opacity;
+
+    // Above the horizon the fog is as dark as the peaks, or far towers would be paler than the sky behind them.
+    vec3 air = airColour(-toEye) * (1.0 - clamp(-toEye.y * 6.0, 0.0, 0.55));
+    colour = mix(colour, air, fog) + glow * (1.0 - fog * fog);
+    pixel = vec4(develop(colour) + dither(gl_FragCoord.xy), 1.0) * uTint.a;
 }
 #endif

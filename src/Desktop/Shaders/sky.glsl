@@ -37,14 +37,15 @@ void main()
     vec3 offMoon = direction - uToSun;
     float away = dot(offMoon, offMoon);
     float halo = 1.0 / (1.0 + away * 22.0);
+    cloud *= 1.0 - halo * halo * 0.75;
     float moon = clamp((uSky.w * uSky.w - away) * 4000.0, 0.0, 1.0);
     sky += star(direction) * uSky.y * clear * (1.0 - moon);
-    sky += uHaloColour * (halo * halo * 0.45 + moon * 2.2);
+    sky += uHaloColour * (halo * halo * 0.45 + moon * 2.6 * (1.0 - cloud * 0.8));
 
     // Thin cloud near the moon is lit through; thick cloud keeps only a bright lining.
     float lining = cloud * (1.0 - cloud) * 4.0;
     vec3 cloudColour = uCloudColour * (1.25 - 0.6 * cloud) + uHaloColour * halo * (0.1 + 0.5 * lining);
-    sky = mix(sky, cloudColour, cloud * 0.92);
+    sky = mix(sky, cloudColour, cloud * 0.94);
 
     // Two ranges of peaks, read from the noise along a circle so that they meet themselves.
     vec2 around = normalize(direction.xz);

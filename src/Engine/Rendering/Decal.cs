@@ -13,9 +13,9 @@ public sealed class Decal : Renderer
     {
         CastsShadow = false;
         Mesh = new Mesh(Object.Name);
-        foreach (Vector2 uv in (ReadOnlySpan<Vector2>)[new(0, 0), new(0, 1), new(1, 1), new(1, 0)])
+        foreach (Vector2 uv in (ReadOnlySpan<Vector2>)[new(0, 1), new(0, 0), new(1, 0), new(1, 1)])
         {
-            Vector2 corner = (uv - new Vector2(0.5f)) * Size;
+            Vector2 corner = new Vector2(uv.X - 0.5f, 0.5f - uv.Y) * Size;
             Mesh.Vertices.Add(new MeshVertex(new Vector3(corner.X, Lift, corner.Y), Vector3.UnitY, Vector4.One, uv));
         }
         Mesh.AddTriangle(0, 1, 2);

@@ -16,6 +16,9 @@ public sealed class Material : Resource, IAfterReading
     public const string EmissionKeyword = "_EMISSION";
     public const string EmissionColour = "_EmissionColor";
     public const string MainTexture = "_MainTex";
+
+    /// <summary>A lit surface has holes where its texture's alpha is below this.</summary>
+    public const string Cutoff = "_Cutoff";
     public const string Metallic = "_Metallic";
     public const string Gloss = "_Glossiness";
     public const string RimColour = "_RimColor";
