@@ -116,6 +116,24 @@ public sealed class CampTests : IDisposable
     }
 
     [Fact]
+    public void Atlases_of_one_name_merge_and_a_repeated_picture_is_passed_over()
+    {
+        var atlases = camp.Spawn(
+                """
+                AtlasManager:
+                  m_listSprites:
+                    - { atlasName: Icons, listSprtes: [Sprites/Guard] }
+                    - { atlasName: Icons, listSprtes: [Sprites/Evade, Sprites/Guard] }
+                """
+            )
+            .Get<AtlasManager>()!;
+
+        Assert.Same(atlases, AtlasManager.Instance);
+        Assert.Equal("Sprites/Evade", atlases.GetSprite("Icons", "Evade")?.Path);
+        Assert.Null(atlases.GetSprite("Faces", "Guard"));
+    }
+
+    [Fact]
     public void An_empty_board_selects_nothing()
     {
         Profile.VisableRounds = 2;

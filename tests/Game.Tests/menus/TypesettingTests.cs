@@ -36,6 +36,16 @@ public sealed class TypesettingTests : IDisposable
     }
 
     [Fact]
+    public void Centred_text_evens_its_lines_out()
+    {
+        TextBlock Set(Anchor align) =>
+            typesetter.Set(new Label { Text = "ash ash ash ash ash ash", Align = align }, new Vector2(190, 100));
+
+        Assert.Equal((2, 2), (Set(Anchor.Left).LineCount, Set(Anchor.Centre).LineCount));
+        Assert.InRange(Set(Anchor.Centre).Size.X / Set(Anchor.Left).Size.X, 0.55, 0.65);
+    }
+
+    [Fact]
     public void Tags_and_stacked_marks_take_no_room_and_text_that_cannot_fit_says_so()
     {
         float Width(string text) => typesetter.Set(new Label { Text = text }, new Vector2(500, 100)).Size.X;

@@ -25,6 +25,7 @@ internal sealed class WidgetRule : IContentRule
         component switch
         {
             Widget when component.Get<Widget>() != component => "has two widgets; put one on a child",
+            Label label when label.Layout.Rect.IsEmpty => "has a label without room for any text",
             HitArea when component.Get<Widget>() == null => "has a hit area but no widget to give it a shape",
             Button when component.Get<HitArea>() == null => "has a button but no hit area",
             ScrollView when component.Get<Panel>() is not { Clips: true } =>

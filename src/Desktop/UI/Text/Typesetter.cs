@@ -56,6 +56,8 @@ public sealed class Typesetter : IDisposable
             block.Source = order;
             Shape(order);
             Fit(order, block);
+            if (order.Align is Anchor.Top or Anchor.Centre or Anchor.Bottom && order.Wraps && lines.Count > 1)
+                Balance(block);
             Align(order, block);
         }
         return block;
@@ -92,6 +94,27 @@ public sealed class Typesetter : IDisposable
             if (!block.Overflows || smallest)
                 return;
         }
+    }
+
+    /// <summary>Narrows centred text for as long as that costs no line, so that no word is left alone on the last.</summary>
+    private void Balance(TextBlock block)
+    {
+        const int Halvings = 6;
+        var (tooNarrow, enough) = (0f, block.Size.X / block.FontSize + 0.01f);
+        if (!FitsIn(enough))
+        {
+            // A word had to be cut, and there is nothing to even out.
+            Wrap(enough, mayCut: true);
+            return;
+        }
+        for (int i = 0; i < Halvings; i++)
+        {
+            float room = (tooNarrow + enough) / 2;
+            (tooNarrow, enough) = FitsIn(room) ? (tooNarrow, room) : (room, enough);
+        }
+        block.Size = block.Size with { X = Wrap(enough, mayCut: false) * block.FontSize };
+
+        bool FitsIn(float room) => Wrap(room, mayCut: false) <= room && lines.Count == block.LineCount;
     }
 
     /// <summary>Fills <see cref="lines"/> and returns the width of the widest, in ems.</summary>
