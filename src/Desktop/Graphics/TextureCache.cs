@@ -9,6 +9,10 @@ public sealed class TextureCache : DeviceCache<Engine.Texture, GpuTexture>
     readonly GL gl;
     readonly bool isSoftware;
     readonly bool hasAnisotropy;
+
+    // It takes a good part of a second, and the boot has a second to spare.
+    readonly Task<byte[]> paintingShapes = Task.Run(() => ShapeSheet.Texels);
+    GpuTexture? shapes;
     (bool Half, bool Anisotropic) applied;
 
     public TextureCache(GL gl, bool isSoftware)
@@ -18,16 +22,14 @@ public sealed class TextureCache : DeviceCache<Engine.Texture, GpuTexture>
         Grain = new GpuTexture(gl, Noise.Size, Noise.Size, TexelKind.Rgba, Noise.Texels())
             .WithMipmaps(blendLevels: !isSoftware)
             .Repeating();
-        Shapes = new GpuTexture(gl, ShapeSheet.Size, ShapeSheet.Size, TexelKind.Mask, ShapeSheet.Texels).WithMipmaps(
-            blendLevels: !isSoftware
-        );
     }
 
     /// <summary>See <see cref="Noise.Texels"/>.</summary>
     public GpuTexture Grain { get; }
 
     /// <summary>See <see cref="ShapeSheet"/>.</summary>
-    public GpuTexture Shapes { get; }
+    public GpuTexture Shapes =>
+        shapes ??= new GpuTexture(gl, ShapeSheet.Size, ShapeSheet.Size, TexelKind.Mask, paintingShapes.Result).WithMipmaps(blendLevels: !isSoftware);
 
     public void ApplyOptions()
     {
@@ -45,7 +47,7 @@ public sealed class TextureCache : DeviceCache<Engine.Texture, GpuTexture>
     public override void Dispose()
     {
         Grain.Dispose();
-        Shapes.Dispose();
+        shapes?.Dispose();
         base.Dispose();
     }
 

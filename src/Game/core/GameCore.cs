@@ -77,7 +77,9 @@ public sealed partial class GameCore : Component
         {
             Log.Info("Wait for mainPath");
             mainPath = Platform.ExpansionFile.MainFileIn(expPath);
-            yield return Wait.Seconds(1f);
+            // By the wall clock: the first frames are slow, and game time would leave most of them out.
+            for (var next = Clock.RealNow + 1; Clock.RealNow < next; )
+                yield return Wait.Frame;
         }
         SceneMgr.LoadScene(TitleScene);
     }
