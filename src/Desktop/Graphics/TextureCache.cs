@@ -29,7 +29,13 @@ public sealed class TextureCache : DeviceCache<Engine.Texture, GpuTexture>
 
     /// <summary>See <see cref="ShapeSheet"/>.</summary>
     public GpuTexture Shapes =>
-        shapes ??= new GpuTexture(gl, ShapeSheet.Size, ShapeSheet.Size, TexelKind.Mask, paintingShapes.Result).WithMipmaps(blendLevels: !isSoftware);
+        shapes ??= new GpuTexture(
+            gl,
+            ShapeSheet.Size,
+            ShapeSheet.Size,
+            TexelKind.Mask,
+            paintingShapes.Result
+        ).WithMipmaps(blendLevels: !isSoftware);
 
     public void ApplyOptions()
     {

@@ -79,6 +79,54 @@ public sealed class StageStoryTests : StageHudTests
     }
 
     [Fact]
+    public void A_cutscene_scene_shows_one_subtitle_at_a_time_and_a_skip_leads_to_the_prologue()
+    {
+        Stage.LoadScene(
+            """
+            children:
+              Player: { CutscenePlayer: { cutScene: Film } }
+              Film: { Sequence: { Duration: 60, Cues: [{ subtitle: Hail, at: 0.5 }, { subtitle: Onward, at: 2 }] } }
+            """
+        );
+        Scenes.LoadBeside("HUD_TypeDefault");
+        Stage.Run(1);
+        Assert.Equal(("StageCutScene", true), (Stage.Screen, Stage.Shows("Hail!")));
+        Stage.Run(2);
+        Assert.Equal((false, true), (Stage.Shows("Hail!"), Stage.Shows("Onward!")));
+
+        Stage.Tap(PadControl.FaceTop);
+        Stage.RunUntil(() => Scenes.MainName == "StageLoading", withinSeconds: 1);
+        Assert.Equal("Camp_A_01_1", SceneMgr.GetAsyncScene());
+    }
+
+    [Fact]
+    public void Training_walks_through_every_combo_before_the_sparring_group_attacks()
+    {
+        Stage.Data.ComboAttackMgr.Clear();
+        Stage.Data.ComboAttackMgr.Initialize(
+            Stage.Read<SDataComboAttack[]>("- { each: [Attack1, Attack2], WeaponType: Blade, Combo: [$it, $it] }")
+        );
+        Begin(
+            """
+            Manager: { QuestMgr: ~, TrainingMgr: { playerSpawner: Start, endPoint: Exit, sparing: Foe } }
+            Foe: { inherit: "#group", position: [0, 0, 25] }
+            """
+        );
+        foreach (var attack in (Command[])[Command.Attack1, Command.Attack2])
+        {
+            Assert.NotEqual(Mother.State.Attack, Stage.Get<Mother>("Foe").CurState);
+            Assert.Equal(
+                (true, $"{attack}"),
+                (Play.m_listSpriteTrainings[1].IsRunning, Play.m_listSpriteTrainings[1].SpriteName)
+            );
+            Stage.Hero.SetCombo(ComboType.Start, attack);
+            Stage.Hero.SetCombo(ComboType.End, attack);
+        }
+        Assert.Equal(Mother.State.Attack, Stage.Get<Mother>("Foe").CurState);
+        Assert.Equal((false, true), (Play.m_containerTraining.IsRunning, Play.m_listSpriteCombos[0].IsRunning));
+    }
+
+    [Fact]
     public void A_stage_manager_that_comes_after_the_HUD_is_still_heard()
     {
         Stage.LoadScene("inherit: scenes/HUD_TypeDefault", "Early HUD");
