@@ -4,6 +4,7 @@ namespace Skarnveil.Engine;
 public sealed class SoundBank : Component
 {
     /// <summary>Sound ids.</summary>
+    [SoundId]
     public List<string> Sounds = [];
 
     /// <summary>Whether the sounds may be freed when this bank is destroyed.</summary>

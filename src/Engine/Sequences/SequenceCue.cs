@@ -21,6 +21,7 @@ public sealed class SwitchCue : SequenceCue
 [Shorthand(nameof(Id))]
 public sealed class SoundCue : SequenceCue
 {
+    [SoundId]
     public string Id = "";
 
     protected internal override void Fire() => Audio.Play(Id);
@@ -29,6 +30,7 @@ public sealed class SoundCue : SequenceCue
 [Shorthand(nameof(Id))]
 public sealed class MusicCue : SequenceCue
 {
+    [SoundId]
     public string Id = "";
 
     protected internal override void Fire() => Audio.PlayMusic(Id);

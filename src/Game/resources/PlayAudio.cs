@@ -3,6 +3,7 @@ namespace KV2;
 /// <summary>Plays one sound where its object is, a moment after the object is switched on or taken from a pool.</summary>
 public sealed class PlayAudio : Component
 {
+    [SoundId]
     public string audioName = "";
 
     /// <summary>Seconds. It leaves whoever acquired the object time to move it to its place.</summary>

@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Reflection;
+
 namespace Skarnveil.Content;
 
 /// <summary>
@@ -40,9 +43,39 @@ public sealed class ContentCheck
     /// <summary>Every component of a class or interface in any scene or template.</summary>
     public IEnumerable<T> Components<T>() => components.OfType<T>();
 
+    /// <summary>The texts, empty ones aside, in members with an attribute: of any component, or of a class it holds.</summary>
+    public IEnumerable<(object Owner, string Member, string Text)> TextsMarked<TAttribute>()
+        where TAttribute : Attribute =>
+        from owner in components.SelectMany(WithHeldClasses)
+        from member in AuthoredMember.Of(owner.GetType())
+        where member.Info.IsDefined(typeof(TAttribute))
+        from text in Flatten(member.Read(owner)).OfType<string>()
+        where text.Length > 0
+        select (owner, member.Name, text);
+
     /// <summary>Blames the line on which an object, component or authored class, or one member of it, was written.</summary>
     public void Report(object thing, string? member, string problem) =>
         Report(Origins.Of(thing, member) ?? new SourceLine(thing.ToString() ?? "content", 1), problem);
 
     public void Report(SourceLine where, string problem) => problems.Add(where, problem);
+
+    private static IEnumerable<object> WithHeldClasses(object owner) =>
+        AuthoredMember
+            .Of(owner.GetType())
+            .Where(member => !member.Type.IsValueType && member.Type != typeof(string))
+            .SelectMany(member => Flatten(member.Read(owner)))
+            .Where(held =>
+                held is not (ValueType or string or Component or SceneObject or Placement or Resource or DataNode)
+            )
+            .SelectMany(WithHeldClasses)
+            .Prepend(owner);
+
+    private static IEnumerable<object> Flatten(object? value) =>
+        value switch
+        {
+            null => [],
+            IDictionary map => Flatten(map.Values),
+            ICollection items => items.Cast<object?>().SelectMany(Flatten),
+            _ => [value],
+        };
 }

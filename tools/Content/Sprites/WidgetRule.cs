@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Skarnveil.Content;
 
 /// <summary>Every sprite that a layout names exists, and every control has the parts it cannot work without.</summary>
@@ -7,15 +5,13 @@ internal sealed class WidgetRule : IContentRule
 {
     public void Check(ContentCheck check)
     {
+        foreach (var (owner, member, name) in check.TextsMarked<SpriteNameAttribute>())
+        {
+            if (SpriteArt.Find(name) is null)
+                check.Report(owner, member, $"there is no sprite \"{name}\"");
+        }
         foreach (var component in check.Components<Component>())
         {
-            foreach (var member in AuthoredMember.Of(component.GetType()))
-                if (
-                    member.Info.IsDefined(typeof(SpriteNameAttribute))
-                    && member.Read(component) is string { Length: > 0 } name
-                    && SpriteArt.Find(name) == null
-                )
-                    check.Report(component, member.Name, $"there is no sprite \"{name}\"");
             if (Lack(component) is { } lack)
                 check.Report(component, null, $"{component.Object.Path} {lack}");
         }

@@ -4,6 +4,7 @@ namespace Skarnveil.Engine;
 [Shorthand(nameof(Id))]
 public sealed class SoundAction : InstantAction
 {
+    [SoundId]
     public string Id { get; set; } = "";
 
     protected override void Act() => Audio.Play(Id);

@@ -22,7 +22,11 @@ public sealed class DropItem : Component
 
     public ParticleEmitter? idle_particle;
     public ParticleEmitter? pick_particle;
+
+    [SoundId]
     public string pick_sound = "Item_Get";
+
+    [SoundId]
     public string epick_sound = "Item_Get2";
 
     /// <summary>Speed gained with every frame of flight.</summary>

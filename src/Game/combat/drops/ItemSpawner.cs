@@ -12,6 +12,8 @@ public sealed class ItemSpawner : ItemBaseSpawner
     /// <summary>Tells this treasure from the others of its quest.</summary>
     public int Key;
     public Template? itemBox;
+
+    [SoundId]
     public string onPickedAudio = "";
 
     public override void Init()

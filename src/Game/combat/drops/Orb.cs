@@ -8,6 +8,7 @@ public sealed class Orb : Component
     static readonly Vector3 RestingHeight = new(0, 0.3f, 0);
     static readonly Vector3 AimHeight = new(0, 0.5f, 0);
 
+    [SoundId]
     public string pick_sound = "Item_Get";
 
     /// <summary>Speed gained with every frame of the flight.</summary>
