@@ -38,7 +38,14 @@ public sealed class TextInput : Component, IPointerTarget
     // Once code has overwritten the label, typing starts afresh.
     private string Typed => Label == null || Label.Text == value ? value : "";
 
-    void IPointerTarget.OnClick() => Focus.Typing = this;
+    /// <summary>Takes the keyboard, unless the field is hidden.</summary>
+    public void BeginEditing()
+    {
+        if (Object.ActiveInScene)
+            Focus.Typing = this;
+    }
+
+    void IPointerTarget.OnClick() => BeginEditing();
 
     protected override void OnEnabled()
     {

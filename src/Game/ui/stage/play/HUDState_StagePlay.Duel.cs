@@ -9,6 +9,9 @@ public sealed partial class HUDState_StagePlay
     private bool m_bTimeOutPvP;
     private bool m_bEndPvP;
 
+    /// <summary>Noted as the duel is decided: the room may be lost with the relay before the result is shown.</summary>
+    private bool decidedInPrivate;
+
     private static void RecordDuel(bool won)
     {
         if (won)
@@ -30,6 +33,7 @@ public sealed partial class HUDState_StagePlay
 
     private void OnEndGamePvP(PlayerController? winner)
     {
+        decidedInPrivate = NetworkMgr.IsPrivateRoom();
         // A time-out is followed by the end at once, and has its own way to the result.
         if (m_bTimeOutPvP)
             return;
@@ -52,7 +56,7 @@ public sealed partial class HUDState_StagePlay
             : "Lose"
         );
         // Friends who meet in a private room could trade wins.
-        if (winner is not null && GameCore.IsInitialized && !NetworkMgr.IsPrivateRoom())
+        if (winner is not null && GameCore.IsInitialized && !decidedInPrivate)
             RecordDuel(won);
         After(SecondsFromResultToExit, ExitFadeOut);
     }

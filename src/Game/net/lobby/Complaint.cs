@@ -1,0 +1,13 @@
+namespace KV2;
+
+/// <summary>How the lobby's text fields refuse what was typed.</summary>
+internal static class Complaint
+{
+    /// <summary>Puts a keyword's contents into a field's label, in red, where they stay until the player types again.</summary>
+    public static void Complain(this Label field, string keyword)
+    {
+        field.Markup = true;
+        field.Text = Util.ColorMarkup(Util.redColor, Util.LocalizedContentsString(keyword));
+        field.Object.GetInParents<TextInput>()?.BeginEditing();
+    }
+}
