@@ -25,6 +25,15 @@ public class MoveSource : Source
 
     /// <summary>Swaps left and right.</summary>
     public bool Mirror;
+
+    /// <summary>Further seconds spent before <see cref="PoisedAt"/>: a blow can be slow to come and still quick to land.</summary>
+    public float WindUp;
+    public float PoisedAt = 0.62f;
+
+    public float Duration => Seconds + WindUp;
+
+    /// <summary>How much of the move's duration has passed at one of its own times.</summary>
+    public float ShareAt(float time) => (time * Seconds + Math.Min(1, time / PoisedAt) * WindUp) / Duration;
 }
 
 public sealed class ClipSource : MoveSource
@@ -49,7 +58,7 @@ public sealed class ClipSource : MoveSource
     public GaitSource? Gait;
 
     /// <summary>In seconds.</summary>
-    public float Length => Moves.Length == 0 ? Seconds : Moves.Sum(move => move.Seconds) / MovesEnd;
+    public float Length => Moves.Length == 0 ? Duration : Moves.Sum(move => move.Duration) / MovesEnd;
 }
 
 /// <summary>A lunge or a leap: the game is told to move the figure, and the feet step to match.</summary>

@@ -31,7 +31,7 @@ internal sealed class Timeline
         float start = 0;
         foreach (var move in clip.Moves)
         {
-            float end = start + move.Seconds / clip.Length;
+            float end = start + move.Duration / clip.Length;
             Add(move, start, end, move.Mirror != clip.Mirror, runsOn: move == clip.Moves[^1]);
             start = end;
         }
@@ -99,7 +99,7 @@ internal sealed class Timeline
             );
         }
 
-        float InClip(float time) => float.Lerp(start, end, time);
+        float InClip(float time) => float.Lerp(start, end, move.ShareAt(time));
     }
 
     private void Close(string channel, Track track, ClipSource clip)

@@ -12,7 +12,7 @@ public sealed class YamlSources(string folder, string label = "content")
 {
     private const int MaxDepth = 40;
 
-    private static readonly string[] Directives = ["inherit", "include", "with", "params", "pieces", "each", "only-if"];
+    private static readonly string[] Directives = ["inherit", "include", "with", "params", "passes", "pieces", "each", "only-if"];
 
     private readonly ConcurrentDictionary<string, DataNode> parsed = [];
 
@@ -21,7 +21,7 @@ public sealed class YamlSources(string folder, string label = "content")
         Read(Parsed(path) ?? throw new ContentException(new(Labelled(path), 1), "there is no such file"));
 
     /// <summary>A document from elsewhere, which may inherit from this folder.</summary>
-    public DataNode Read(DataNode document) => Expand(document, new Scope(document, Names.Empty, 0));
+    public DataNode Read(DataNode document) => Expand(document, new Scope(document, Names.Empty, PassedBy(document), 0));
 
     private static DataNode Merge(DataNode? inherited, DataNode own)
     {
@@ -74,7 +74,7 @@ public sealed class YamlSources(string folder, string label = "content")
         scope = WithDefaults(map, scope, keepGiven: isPiece);
 
         // A piece hands its own parameters on to what it inherits, so that a chain need not repeat them.
-        var arguments = isPiece ? scope.Names : Names.Empty;
+        var arguments = isPiece ? scope.Names : Names.Empty.SetItems(scope.Names.Where(name => scope.Passed.Contains(name.Key)));
         if (map["with"] is { } with)
             arguments = arguments.SetItems(Expand(with, scope).AsMap().Entries);
         if (map["include"] is { } include)
@@ -115,7 +115,7 @@ public sealed class YamlSources(string folder, string label = "content")
             parts[0].Length == 0
                 ? from.File
                 : Parsed(parts[0]) ?? throw reference.Error($"there is no file {Labelled(parts[0])}");
-        var scope = new Scope(file, arguments, from.Depth + 1);
+        var scope = new Scope(file, arguments, [.. from.Passed.Union(PassedBy(file))], from.Depth + 1);
         if (parts is not [_, var name])
             return Expand(file, scope, isPiece: true);
 
@@ -170,5 +170,8 @@ public sealed class YamlSources(string folder, string label = "content")
         );
     }
 
-    private readonly record struct Scope(DataNode File, Names Names, int Depth);
+    private static string[] PassedBy(DataNode file) => [.. (file as DataMap)?["passes"]?.OneOrMany.Select(name => name.Text) ?? []];
+
+    /// <param name="Passed">The names that go to whatever is inherited from here on, without a <c>with</c>.</param>
+    private readonly record struct Scope(DataNode File, Names Names, string[] Passed, int Depth);
 }
