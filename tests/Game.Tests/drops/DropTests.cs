@@ -2,16 +2,20 @@ namespace Skarnveil.Tests;
 
 public sealed class DropTests
 {
-    private const string Treasure = "Hoard: { inherit: templates/Stage/_encounters#treasure, with: { key: 7 }, position: [0, 0, 6] }";
+    private const string Treasure =
+        "Hoard: { inherit: templates/Stage/_encounters#treasure, with: { key: 7 }, position: [0, 0, 6] }";
 
     [Theory]
     [InlineData(60, 0)]
     [InlineData(10, 600)]
-    public void A_pickup_rests_a_second_and_then_reaches_the_hero_even_after_a_pause(int framesPerSecond, int pausedFrames)
+    public void A_pickup_rests_a_second_and_then_reaches_the_hero_even_after_a_pause(
+        int framesPerSecond,
+        int pausedFrames
+    )
     {
         using var arena = new Arena("") { FrameSeconds = 1f / framesPerSecond };
         List<DropData> gained = [];
-        arena.Hero.OnEventPickupItem += gained.AddRange;
+        arena.Hero.OnEventPickUpItem += gained.AddRange;
         var (start, drop) = (new Vector3(0, 0, 25), new DropData(80000, 5));
         var pickup = DropItem.CreateObject(start)!;
         pickup.Init(drop);
@@ -33,12 +37,12 @@ public sealed class DropTests
         using (var arena = new Arena(Treasure))
         {
             var pickups = 0;
-            arena.Hero.OnEventPickupItem += _ => pickups++;
+            arena.Hero.OnEventPickUpItem += _ => pickups++;
             for (var visit = 0; visit < 2; visit++)
             {
                 arena.Retry();
                 arena.Run(0.5f);
-                Assert.Equal(visit == 0, Find.Named("Chest") is not null);
+                Assert.Equal(visit == 0, Find.Named("Gleam") is not null);
                 arena.Hero.Teleport(new(0, 0, 4.6f), Vectors.Forward);
                 arena.Run(3);
             }
@@ -51,7 +55,7 @@ public sealed class DropTests
         best.AddTreasure(7);
         Player.Instance.QuestRecorder[Player.Instance.PlayRecorder.questIndx] = best;
         later.Run(0.5f);
-        Assert.Null(Find.Named("Chest") ?? Find.Named("Hoard"));
+        Assert.Null(Find.Named("Gleam") ?? Find.Named("Hoard"));
     }
 
     [Theory]
@@ -59,7 +63,8 @@ public sealed class DropTests
     [InlineData(false)]
     public void A_zone_that_goes_with_the_hero_inside_counts_as_left(bool ended)
     {
-        using var arena = new Arena("Shrine: { SphereCollider: { radius: 2 }, Picker: {} }");
+        using var arena = new Arena("Shrine: { position: [0, 0, 5], SphereCollider: { radius: 2 }, Picker: {} }");
+        arena.Hero.Teleport(new(0, 0, 5), Vectors.Forward);
         arena.Run(0.1f);
         var zone = arena.Zone!;
         if (ended)
@@ -75,7 +80,9 @@ public sealed class DropTests
     [InlineData("urn", "Manager: { QuestMgr: { explosiveTemplate: ~ } }")]
     public void A_prop_breaks_at_one_blow_and_is_gone_also_where_nothing_can_be_blasted(string prop, string change)
     {
-        using var arena = new Arena($"Prop: {{ inherit: templates/Stage/_encounters#{prop}, position: [0, 0, 1.5] }}\n{change}");
+        using var arena = new Arena(
+            $"Prop: {{ inherit: templates/Stage/_encounters#{prop}, position: [0, 0, 1.5] }}\n{change}"
+        );
         var thing = arena.Get<BreakableController>("Prop");
         arena.RunUntil(() =>
         {

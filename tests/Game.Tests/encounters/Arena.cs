@@ -50,16 +50,21 @@ public sealed class Arena : GameWorld
 
     /// <summary>One monster of a kind as the group "Foe", which sleeps until it is hurt or told to attack.</summary>
     public static Arena Against(string kind, float distance, int seed = 1) =>
-        new($$"""Foe: { Mother: {}, children: { {{kind}}: { inherit: "#one", with: { kind: {{kind}}, id: 101, z: {{distance}} } } } }""", seed: seed);
+        new(
+            $$"""Foe: { Mother: {}, children: { {{kind}}: { inherit: "#one", with: { kind: {{kind}}, id: 101, z: {{distance}} } } } }""",
+            seed: seed
+        );
 
     public static string StateOf(MoveController combatant) => combatant.CharacterAnimation!.Controller!.Current.Path;
 
-    public static float Gap(MoveController a, MoveController b) => Vector3.Distance(a.Placement.Position, b.Placement.Position);
+    public static float Gap(MoveController a, MoveController b) =>
+        Vector3.Distance(a.Placement.Position, b.Placement.Position);
 
     public T Get<T>(string name)
         where T : Component => Find.All<T>(includeInactive: true).First(found => found.Object.Name == name);
 
-    public MonsterBaseController Monster(string spawner) => (MonsterBaseController)Get<Spawner>(spawner).SpawnedController!;
+    public MonsterBaseController Monster(string spawner) =>
+        (MonsterBaseController)Get<Spawner>(spawner).SpawnedController!;
 
     public bool Blocks(string door) => Get<Door>(door).Get<Collider>()!.Enabled;
 
@@ -77,11 +82,7 @@ public sealed class Arena : GameWorld
         );
 
     /// <summary>What the revive screen and the pause screen's retry do.</summary>
-    public void Retry()
-    {
-        Hero.GetSpawner!.Despawn();
-        Manager.ResetGame();
-    }
+    public void Retry() => Manager.ResetGame();
 
     private void Decide()
     {
@@ -92,12 +93,18 @@ public sealed class Arena : GameWorld
             return;
         }
         var hostile = Hero.GetHostileLayers();
-        if (Out.Where(other => Layers.Holds(hostile, other.Object.Layer)).MinBy(other => Gap(other, Hero)) is not { } enemy)
+        if (
+            Out.Where(other => Layers.Holds(hostile, other.Object.Layer)).MinBy(other => Gap(other, Hero))
+            is not { } enemy
+        )
             return;
 
         var view = Camera.Main!.Placement;
         var heading = (enemy.Placement.Position - Hero.Placement.Position).Flat().Normalized();
-        stick = new(Vector3.Dot(heading, view.Right.Flat().Normalized()), Vector3.Dot(heading, view.Forward.Flat().Normalized()));
+        stick = new(
+            Vector3.Dot(heading, view.Right.Flat().Normalized()),
+            Vector3.Dot(heading, view.Forward.Flat().Normalized())
+        );
         command = Gap(enemy, Hero) > enemy.GetRadius() + 1.5f || !enemy.IsAlive ? Command.Run : Command.Attack1;
     }
 }

@@ -25,9 +25,12 @@ public sealed class EncounterTests
 
     private static readonly Dictionary<string, Func<Arena, bool>> WorstMoments = new()
     {
-        ["while a body goes"] = arena => arena.Get<Mother>("Guards").CurState == Mother.State.Attack && arena.Out.Any(monster => !monster.IsAlive),
+        ["while a body goes"] = arena =>
+            arena.Get<Mother>("Guards").CurState == Mother.State.Attack && arena.Out.Any(monster => !monster.IsAlive),
         ["while the last bodies go"] = arena => arena.Get<Mother>("Guards").CurState == Mother.State.Die,
-        ["during a summon"] = arena => Arena.StateOf(arena.Monster("Boss")) == "Summon" && arena.Get<Mother>("Levy").CurState == Mother.State.Attack,
+        ["during a summon"] = arena =>
+            Arena.StateOf(arena.Monster("Boss")) == "Summon"
+            && arena.Get<Mother>("Levy").CurState == Mother.State.Attack,
         ["while summoned bodies go"] = arena => arena.Get<Mother>("Levy").CurState == Mother.State.Die,
         ["while the boss is groggy"] = arena => Arena.StateOf(arena.Monster("Boss")) == "Groggy",
         ["during a part attack"] = arena => Arena.StateOf(arena.Monster("Boss")) == "Part_Hit",
@@ -69,7 +72,20 @@ public sealed class EncounterTests
             },
             200
         );
-        Assert.Subset(seen.ToHashSet(), new HashSet<string> { "Wait", "Wakeup", "Summon", "Levy Attack", "Groggy", "Part_Hold", "Part_Hit", "Attack.Frenzy" });
+        Assert.Subset(
+            seen.ToHashSet(),
+            new HashSet<string>
+            {
+                "Wait",
+                "Wakeup",
+                "Summon",
+                "Levy Attack",
+                "Groggy",
+                "Part_Hold",
+                "Part_Hit",
+                "Attack.Frenzy",
+            }
+        );
 
         arena.Run(15);
         Assert.Equal(("Fatal1", GameMgr.GameProcess.WaitEnd), (Arena.StateOf(boss), arena.Manager.CurProcess));
@@ -147,7 +163,10 @@ public sealed class EncounterTests
     [Fact]
     public void A_hostile_fighter_hurts_the_hero_and_can_be_beaten()
     {
-        using var arena = new Arena("Duel: { Mother: { detectDistance: 9 }, children: { Corvath: { inherit: templates/Stage/_encounters#fighter, with: { kind: Corvath, id: 101 }, position: [0, 0, 8] } } }", keys: "Duel");
+        using var arena = new Arena(
+            "Duel: { Mother: { detectDistance: 9 }, children: { Corvath: { inherit: templates/Stage/_encounters#fighter, with: { kind: Corvath, id: 101 }, position: [0, 0, 8] } } }",
+            keys: "Duel"
+        );
         arena.RunUntil(() => arena.Hero.HP!.NormalizedHP < 1);
         arena.Hero.HP!.immortal = true;
         arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 180);
@@ -193,7 +212,9 @@ public sealed class EncounterTests
     private static void AssertWinnable(Arena arena)
     {
         arena.Run(6);
-        Assert.All(arena.Out, monster => Assert.True(monster.Exists() && monster.Object.ActiveInScene && monster.IsAlive));
+        Assert.All(arena.Out, monster =>
+            Assert.True(monster.Exists() && monster.Object.ActiveInScene && monster.IsAlive)
+        );
         Assert.Null(Camera.Main!.Object.Parent);
         arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 300);
         Assert.False(arena.Blocks("Gate"));
@@ -201,5 +222,6 @@ public sealed class EncounterTests
     }
 
     // The table's complaint about the unlisted monster is expected.
-    private static void AssertNoErrors(Arena arena) => Assert.DoesNotContain(arena.Errors, error => !error.Contains("999"));
+    private static void AssertNoErrors(Arena arena) =>
+        Assert.DoesNotContain(arena.Errors, error => !error.Contains("999"));
 }

@@ -3,7 +3,12 @@ namespace Skarnveil.Tests;
 public sealed class BestiaryTests
 {
     public static TheoryData<string> Kinds =>
-        [.. Directory.GetFiles(Path.Combine(Repository.Root, "content/templates/Monster")).Select(file => Path.GetFileNameWithoutExtension(file)).Where(name => name[0] != '_')];
+        [
+            .. Directory
+                .GetFiles(Path.Combine(Repository.Root, "content/templates/Monster"))
+                .Select(file => Path.GetFileNameWithoutExtension(file))
+                .Where(name => name[0] != '_'),
+        ];
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -53,7 +58,8 @@ public sealed class BestiaryTests
         hero.HP!.immortal = true;
         arena.Get<Mother>("Foe").OnAttack();
         var figure = monster.CharacterAnimation!;
-        Affect_Damage Blow(string affect) => Affect.Make<Affect_Damage>(hero, monster, ActionType.Body, hero.GetAffectData(affect)!);
+        Affect_Damage Blow(string affect) =>
+            Affect.Make<Affect_Damage>(hero, monster, ActionType.Body, hero.GetAffectData(affect)!);
         Action[] reactions =
         [
             () => figure.Hit(Blow("Push2"), 1),
@@ -76,7 +82,9 @@ public sealed class BestiaryTests
     [Fact]
     public void A_pack_circles_and_takes_turns_and_nobody_stands_inside_another()
     {
-        using var arena = new Arena("""Pack: { Mother: { detectDistance: 20 }, children: { Footman$it: { each: 1..6, inherit: "#one", with: { kind: Footman, id: $(100 + it), x: $(it - 3), z: 12 } } } }""");
+        using var arena = new Arena(
+            """Pack: { Mother: { detectDistance: 20 }, children: { Footman$it: { each: 1..6, inherit: "#one", with: { kind: Footman, id: $(100 + it), x: $(it - 3), z: 12 } } } }"""
+        );
         arena.Hero.HP!.immortal = true;
         var pack = arena.Out.ToList();
         var (struck, mostAtOnce, circled) = (new HashSet<MoveController>(), 0, false);

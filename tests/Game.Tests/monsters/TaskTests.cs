@@ -7,13 +7,24 @@ public sealed class TaskTests
     [InlineData(-90, 45, 135, false)]
     [InlineData(-90, 225, 315, true)]
     [InlineData(0, 0, 45, false)]
-    public void A_bearing_runs_clockwise_from_ahead_and_its_limits_are_strict(float bearing, int min, int max, bool within)
+    public void A_bearing_runs_clockwise_from_ahead_and_its_limits_are_strict(
+        float bearing,
+        int min,
+        int max,
+        bool within
+    )
     {
         using var arena = Arena.Against("Footman", 0);
-        var monster = Think(arena, $"{{ CheckTargetWithinAngle: {{ minAngle: {min}, maxAngle: {max} }} }}, {{ Set: board.done }}");
+        var monster = Think(
+            arena,
+            $"{{ CheckTargetWithinAngle: {{ minAngle: {min}, maxAngle: {max} }} }}, {{ Set: board.done }}"
+        );
         monster.Teleport(new(0, 0, -10), Vectors.Forward);
         monster.Placement.Forward = Vectors.Forward;
-        arena.Hero.Teleport(monster.Placement.Position + Rotations.Euler(0, bearing, 0).Rotate(Vectors.Forward) * 5, Vectors.Forward);
+        arena.Hero.Teleport(
+            monster.Placement.Position + Rotations.Euler(0, bearing, 0).Rotate(Vectors.Forward) * 5,
+            Vectors.Forward
+        );
         arena.Step();
         Assert.Equal(within, IsDone(monster));
     }
@@ -37,7 +48,10 @@ public sealed class TaskTests
     public void Times_of_zero_are_immediate_and_a_frozen_controller_makes_an_attack_wait()
     {
         using var arena = Arena.Against("Footman", 10);
-        var monster = Think(arena, "{ PlayNeutral: { moveType: Run, transitTime: 0 } }, { Chase: { keepDistance: 20, transitTime: 0 } }, { Attack: { stateName: Cut, transitTime: 0 } }, { Set: board.done }");
+        var monster = Think(
+            arena,
+            "{ PlayNeutral: { moveType: Run, transitTime: 0 } }, { Chase: { keepDistance: 20, transitTime: 0 } }, { Attack: { stateName: Cut, transitTime: 0 } }, { Set: board.done }"
+        );
         var controller = monster.CharacterAnimation!.Controller!;
         controller.Speed = 0;
         arena.Run(4);

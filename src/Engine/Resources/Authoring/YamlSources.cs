@@ -12,7 +12,17 @@ public sealed class YamlSources(string folder, string label = "content")
 {
     private const int MaxDepth = 40;
 
-    private static readonly string[] Directives = ["inherit", "include", "with", "params", "passes", "pieces", "each", "only-if"];
+    private static readonly string[] Directives =
+    [
+        "inherit",
+        "include",
+        "with",
+        "params",
+        "passes",
+        "pieces",
+        "each",
+        "only-if",
+    ];
 
     private readonly ConcurrentDictionary<string, DataNode> parsed = [];
 
@@ -21,7 +31,8 @@ public sealed class YamlSources(string folder, string label = "content")
         Read(Parsed(path) ?? throw new ContentException(new(Labelled(path), 1), "there is no such file"));
 
     /// <summary>A document from elsewhere, which may inherit from this folder.</summary>
-    public DataNode Read(DataNode document) => Expand(document, new Scope(document, Names.Empty, PassedBy(document), 0));
+    public DataNode Read(DataNode document) =>
+        Expand(document, new Scope(document, Names.Empty, PassedBy(document), 0));
 
     private static DataNode Merge(DataNode? inherited, DataNode own)
     {
@@ -74,7 +85,9 @@ public sealed class YamlSources(string folder, string label = "content")
         scope = WithDefaults(map, scope, keepGiven: isPiece);
 
         // A piece hands its own parameters on to what it inherits, so that a chain need not repeat them.
-        var arguments = isPiece ? scope.Names : Names.Empty.SetItems(scope.Names.Where(name => scope.Passed.Contains(name.Key)));
+        var arguments = isPiece
+            ? scope.Names
+            : Names.Empty.SetItems(scope.Names.Where(name => scope.Passed.Contains(name.Key)));
         if (map["with"] is { } with)
             arguments = arguments.SetItems(Expand(with, scope).AsMap().Entries);
         if (map["include"] is { } include)
@@ -170,7 +183,8 @@ public sealed class YamlSources(string folder, string label = "content")
         );
     }
 
-    private static string[] PassedBy(DataNode file) => [.. (file as DataMap)?["passes"]?.OneOrMany.Select(name => name.Text) ?? []];
+    private static string[] PassedBy(DataNode file) =>
+        [.. (file as DataMap)?["passes"]?.OneOrMany.Select(name => name.Text) ?? []];
 
     /// <param name="Passed">The names that go to whatever is inherited from here on, without a <c>with</c>.</param>
     private readonly record struct Scope(DataNode File, Names Names, string[] Passed, int Depth);

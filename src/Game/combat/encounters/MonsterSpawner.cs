@@ -37,7 +37,11 @@ public sealed class MonsterSpawner : MonsterBaseSpawner
     public override void Clear()
     {
         if (spawned.Exists())
+        {
+            // The pool keeps the body, so whatever it still had pending must be called off.
+            spawnedController?.OnDespawn();
             Pools.Release(spawned);
+        }
         spawned = null;
         base.Clear();
         if (monsterTemplate is not null)
