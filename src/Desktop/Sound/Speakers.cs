@@ -15,6 +15,9 @@ internal sealed unsafe class Speakers : IDisposable
 
     public Speakers()
     {
+        // Asked for a card on a machine that has none, ALSA fills the console with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio"u8);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return;
         self = GCHandle.Alloc(this);
