@@ -70,6 +70,18 @@ public sealed class RecordFormatTests
     }
 
     [Fact]
+    public void Keys_chosen_to_share_a_bucket_are_spread_all_the_same()
+    {
+        var format = new RecordFormat(typeof(Dictionary<long, int>));
+        var hostile = Enumerable.Range(0, 1000).ToDictionary(half => half * 0x1_0000_0001L);
+        Assert.Single(hostile.Keys.DistinctBy(hostile.Comparer.GetHashCode));
+
+        var read = Assert.IsType<Dictionary<long, int>>(format.Read(format.Write(hostile)));
+        Assert.Equal(hostile.Keys, read.Keys);
+        Assert.InRange(read.Keys.DistinctBy(read.Comparer.GetHashCode).Count(), 900, 1000);
+    }
+
+    [Fact]
     public void Damaged_streams_give_nothing_or_a_whole_record()
     {
         var sound = Format.Write(FullPack());

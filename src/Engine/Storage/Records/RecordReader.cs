@@ -61,7 +61,9 @@ internal sealed class RecordReader(int streamLength)
     {
         var entries = ReadEntries(record.GetRawValue(shape.Members[0].Name));
         var element = shape.Members[0].Shape.Members[0].Shape;
-        var collection = made[record] = Activator.CreateInstance(shape.Type)!;
+        var collection = made[record] = shape.Kind == RecordKind.Dictionary
+            ? NewMap(shape.Type)
+            : Activator.CreateInstance(shape.Type)!;
         if (collection is IDictionary map)
         {
             foreach (var entry in entries)
@@ -80,6 +82,12 @@ internal sealed class RecordReader(int streamLength)
                 ((IList)collection).Add(Read(element, entry));
         }
         return collection;
+    }
+
+    private static object NewMap(Type type)
+    {
+        var hashing = Activator.CreateInstance(typeof(UnforeseeableHash<>).MakeGenericType(type.GenericTypeArguments[0]));
+        return Activator.CreateInstance(type, hashing)!;
     }
 
     private SerializationRecord?[] ReadEntries(object? raw)
