@@ -71,6 +71,10 @@ public sealed class ObjectPool
             return;
         var copy = copies[thing] = copies[thing] with { IsOut = false };
         thing.Active = false;
+
+        // When the world ends, the group may go before those who still hand copies back.
+        if (!Group.Exists())
+            return;
         thing.SetParent(Group, keepWorldPose: false);
         spares[copy.Template].Add(thing);
     }

@@ -12,7 +12,8 @@ internal sealed class DelayedCalls
     {
         if (!target.Exists())
             return;
-        var due = World.Current.Times.Now + Math.Max(seconds, 0);
+        // Not Math.Max: a delay that is not a number would never fall due, and would hold up every call behind it.
+        var due = World.Current.Times.Now + (seconds > 0 ? seconds : 0);
         var place = calls.Count;
         while (place > 0 && calls[place - 1].Due > due)
             place--;

@@ -172,5 +172,17 @@ public sealed class LifecycleTests : IDisposable
         Assert.Empty(Find.Roots);
     }
 
+    [Fact]
+    public void A_copy_may_be_handed_back_while_the_world_ends()
+    {
+        var pool = new ObjectPool("pool");
+        var borrower = Add("Borrower");
+        var copy = pool.Spawn(world.Read<Template>("Witness:"), Vector3.Zero, Quaternion.Identity);
+        borrower.React = _ => pool.Despawn(copy);
+
+        world.World.Dispose();
+        Assert.Equal((false, 0), (copy.Exists(), world.Lines.Count));
+    }
+
     private static Witness Add(string name) => new SceneObject(name).Add<Witness>();
 }

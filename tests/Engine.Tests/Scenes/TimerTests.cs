@@ -26,6 +26,15 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
+    public void A_delay_that_is_not_a_number_holds_up_nobody_else()
+    {
+        a.CallLater(nameof(Witness.Ring), float.NaN);
+        a.CallLater(nameof(Witness.Knock), 0.05f);
+        world.Step();
+        Assert.Equal("A.ring A.knock", Heard);
+    }
+
+    [Fact]
     public void A_call_may_cancel_a_sibling_that_is_due_in_the_same_frame_but_not_another_components()
     {
         var b = a.Object.Add<Witness>();
