@@ -35,6 +35,7 @@ internal sealed class ProgressCheck(SheetNames names)
                 "BuyLimit",
                 "write how often it can be bought, or -1 for no limit"
             );
+            names.Require(IsEverOpened(offer), where, "Index", "no reward opens this offer");
             names.Keyword(where, "Localize", offer.Localize);
             names.Sprite(where, "Icon", offer.Icon);
             CheckReward(offer.RewardItems, where, "Reward");
@@ -46,6 +47,14 @@ internal sealed class ProgressCheck(SheetNames names)
             CheckReward(goal.RewardItems, where, "Reward");
         }
     }
+
+    private bool IsEverOpened(SDataMarket offer) =>
+        book
+            .Quests.Select(row => row.Record.RewardItems)
+            .Concat(book.Achievements.Select(row => row.Record.RewardItems))
+            .Concat(book.Offers.Select(row => row.Record.RewardItems))
+            .SelectMany(reward => reward.contents)
+            .Any(unlock => unlock.type == nameof(ContentType.Market) && unlock.index == $"{offer.Index}");
 
     private void CheckSequence<TRecord>(
         List<SheetRow<TRecord>> rows,

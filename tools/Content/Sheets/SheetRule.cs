@@ -11,6 +11,7 @@ internal sealed class SheetRule : IContentRule
         new GoodsCheck(names).Run();
         new CombatCheck(names).Run();
         new ProgressCheck(names).Run();
+        new StoryCheck(names).Run();
         new TextCheck(names).Run();
     }
 }

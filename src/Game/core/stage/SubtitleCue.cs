@@ -4,6 +4,7 @@ namespace KV2;
 [Shorthand(nameof(localKey))]
 public sealed class SubtitleCue : SequenceCue
 {
+    [ContentsKeyword]
     public string localKey = "";
     public float showTime = 5;
 

@@ -5,8 +5,11 @@ public sealed class PrologueMgr : SinglePlayMgr
 {
     private const float SecondsUntilStartTip = 3;
 
+    [ContentsKeyword]
     public string startGameTip_Localkey = "";
+    [ContentsKeyword]
     public string groggyTip_LocalKey = "";
+    [ContentsKeyword]
     public string fatalTip_LocalKey = "";
 
     public override void StartGame()

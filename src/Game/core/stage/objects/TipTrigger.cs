@@ -2,6 +2,7 @@ namespace KV2;
 
 public sealed class TipTrigger : Trigger
 {
+    [ContentsKeyword]
     public string localKey = "";
 
     /// <summary>For the tip about rage, so that it can be tried on the spot.</summary>

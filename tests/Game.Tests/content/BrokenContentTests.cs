@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Skarnveil.Content;
+
+namespace Skarnveil.Tests;
+
+/// <summary>The content tool, run as the build runs it, on a checkout of a few files.</summary>
+public sealed class BrokenContentTests : IDisposable
+{
+    private readonly DirectoryInfo checkout = Directory.CreateTempSubdirectory("skarnveil-");
+
+    public BrokenContentTests()
+    {
+        Write("game.yaml", "layers: [default, ground]");
+        Write("sprites/_paints.yaml", "{}");
+    }
+
+    public void Dispose() => checkout.Delete(recursive: true);
+
+    [Fact]
+    public void A_name_that_stops_a_file_from_loading_fails_the_build_with_its_file_and_line()
+    {
+        Write("scenes/Yard.yaml", "children:", "  Floor: { layer: ground }", "  Gate: { inherit: templates/_gate }");
+        Write("templates/_gate.yaml", "Door:", "  startState: Open", "  keepers: [Nobody]");
+        Write("templates/Exit.yaml", "layer: ground", "EndPoint: { effectTemplate: Stage/Nothing }");
+
+        var said = FailedBuild();
+        AssertBlames(said, "templates/_gate.yaml:3", "Nobody");
+        AssertBlames(said, "templates/Exit.yaml:2", "Stage/Nothing");
+    }
+
+    [Fact]
+    public void So_does_a_name_that_would_only_be_missed_in_play()
+    {
+        Write(
+            "scenes/Yard.yaml",
+            "children:",
+            "  Bell: { PlayAudio: { audioName: Toll } }",
+            "  Hint: { TipTrigger: { localKey: Tip_Lost } }",
+            "  Talk: { ShowDialogTrigger: { showDialogIndex: 7 } }"
+        );
+        Write(
+            "sheets/Quest/first.csv",
+            string.Join(',', typeof(QuestColumns).GetFields().Select(column => column.Name)),
+            "1,First,1,Main,0,60,Main; 404; Quest 9,,Yard,,,Quest_Untold"
+        );
+
+        var said = FailedBuild();
+        AssertBlames(said, "scenes/Yard.yaml:2", "Toll");
+        AssertBlames(said, "scenes/Yard.yaml:3", "Tip_Lost");
+        AssertBlames(said, "scenes/Yard.yaml:4", "line 7");
+        foreach (var name in (string[])["item 404", "Quest \"9\"", "Quest_Untold"])
+            AssertBlames(said, "sheets/Quest/first.csv:2", name);
+    }
+
+    private static void AssertBlames(string[] said, string where, string name) =>
+        Assert.True(
+            said.Any(line => line.StartsWith($"content/{where}: ") && line.Contains(name)),
+            $"No word of {name} at {where} in:\n{string.Join('\n', said)}"
+        );
+
+    private void Write(string path, params string[] lines)
+    {
+        var file = new FileInfo(Path.Combine(checkout.FullName, "content", path));
+        file.Directory!.Create();
+        File.WriteAllLines(file.FullName, lines);
+    }
+
+    private string[] FailedBuild()
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(ContentPipeline).Assembly.Location, checkout.FullName])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        using var tool = Process.Start(start)!;
+        var said = tool.StandardError.ReadToEnd();
+        tool.WaitForExit();
+        Assert.Equal(1, tool.ExitCode);
+        return said.Split(Environment.NewLine);
+    }
+}
