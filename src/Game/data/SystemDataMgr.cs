@@ -70,37 +70,31 @@ public sealed class SystemDataMgr
     }
 
     /// <summary>Loads a stage's data from their pack, which must be open. False at the first table that refuses its records.</summary>
-    public bool InitializeGameData() =>
+    public bool InitializeGameData()
+    {
+        if (IsInitialized)
+            return true;
+
         IsInitialized =
-            IsInitialized
-            || Fill(Read<SDataAction>(DataPacks.Game, "MonsterAction"), MonsterActionMgr.Initialize, "monsterActionMgr")
-                && Fill(
-                    Read<SDataAffect>(DataPacks.Game, "MonsterAffect"),
-                    MonsterAffectMgr.Initialize,
-                    "monsterAffectMgr"
-                )
-                && Fill(Read<SDataNPC>(DataPacks.Game, "NPC"), NPCMgr.Initialize, "npcMgr")
-                && Fill(
-                    Read<SDataAction>(DataPacks.Game, "PlayerAction"),
-                    PlayerActionMgr.Initialize,
-                    "playerActionMgr"
-                )
-                && Fill(
-                    Read<SDataAffect>(DataPacks.Game, "PlayerAffect"),
-                    PlayerAffectMgr.Initialize,
-                    "playerAffectMgr"
-                )
-                && Fill(
-                    Read<SDataComboAttack>(DataPacks.Game, "ComboAttack"),
-                    ComboAttackMgr.Initialize,
-                    "comboAttackMgr"
-                );
+            Load<SDataAction>("MonsterAction", MonsterActionMgr.Initialize, "monsterActionMgr")
+            && Load<SDataAffect>("MonsterAffect", MonsterAffectMgr.Initialize, "monsterAffectMgr")
+            && Load<SDataNPC>("NPC", NPCMgr.Initialize, "npcMgr")
+            && Load<SDataAction>("PlayerAction", PlayerActionMgr.Initialize, "playerActionMgr")
+            && Load<SDataAffect>("PlayerAffect", PlayerAffectMgr.Initialize, "playerAffectMgr")
+            && Load<SDataComboAttack>("ComboAttack", ComboAttackMgr.Initialize, "comboAttackMgr");
+        return IsInitialized;
+
+        static bool Load<TRecord>(string kind, Func<TRecord[], bool> initialize, string table)
+            where TRecord : SDataRecord => Fill(Read<TRecord>(DataPacks.Game, kind), initialize, table);
+    }
 
     /// <summary>Fills the store from an object's <see cref="ComSDataTemplateList"/> instead of from packs.</summary>
-    public bool Initialize(SceneObject holder) =>
-        IsInitialized =
-            IsInitialized
-            || holder.Get<ComSDataTemplateList>() is { } list
+    public bool Initialize(SceneObject holder)
+    {
+        if (IsInitialized)
+            return true;
+
+        IsInitialized = holder.Get<ComSDataTemplateList>() is { } list
                 && Fill(list.item, ItemMgr.Initialize, "itemMgr")
                 && Fill(list.monster, MonsterMgr.Initialize, "monsterMgr")
                 && Fill(list.monsterAction, MonsterActionMgr.Initialize, "monsterActionMgr")
@@ -115,6 +109,8 @@ public sealed class SystemDataMgr
                 && Fill(list.comboattack, ComboAttackMgr.Initialize, "comboAttackMgr")
                 && Fill(list.boxdrop, BoxDropMgr.Initialize, "boxDropMgr", "Initialize")
                 && Fill(list.localize, LocalizeMgr.Initialize, "localizeMgr");
+        return IsInitialized;
+    }
 
     /// <summary>Drops a stage's data, and with them the effect templates that actions and affects have linked.</summary>
     public void ClearGameData()
