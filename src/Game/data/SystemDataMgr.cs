@@ -94,21 +94,22 @@ public sealed class SystemDataMgr
         if (IsInitialized)
             return true;
 
-        IsInitialized = holder.Get<ComSDataTemplateList>() is { } list
-                && Fill(list.item, ItemMgr.Initialize, "itemMgr")
-                && Fill(list.monster, MonsterMgr.Initialize, "monsterMgr")
-                && Fill(list.monsterAction, MonsterActionMgr.Initialize, "monsterActionMgr")
-                && Fill(list.monsterAffect, MonsterAffectMgr.Initialize, "monsterAffectMgr")
-                && Fill(list.player, PlayerMgr.Initialize, "playerMgr")
-                && Fill(list.npc, NPCMgr.Initialize, "npcMgr")
-                && Fill(list.playerAction, PlayerActionMgr.Initialize, "playerActionMgr")
-                && Fill(list.playerAffect, PlayerAffectMgr.Initialize, "playerAffectMgr")
-                && Fill(list.playerSkill, PlayerSkillMgr.Initialize, "playerSkillMgr")
-                && Fill(list.popup, PopupMgr.Initialize, "popupMgr")
-                && Fill(list.quest, QuestMgr.Initialize, "questMgr")
-                && Fill(list.comboattack, ComboAttackMgr.Initialize, "comboAttackMgr")
-                && Fill(list.boxdrop, BoxDropMgr.Initialize, "boxDropMgr", "Initialize")
-                && Fill(list.localize, LocalizeMgr.Initialize, "localizeMgr");
+        IsInitialized =
+            holder.Get<ComSDataTemplateList>() is { } list
+            && Fill(list.item, ItemMgr.Initialize, "itemMgr")
+            && Fill(list.monster, MonsterMgr.Initialize, "monsterMgr")
+            && Fill(list.monsterAction, MonsterActionMgr.Initialize, "monsterActionMgr")
+            && Fill(list.monsterAffect, MonsterAffectMgr.Initialize, "monsterAffectMgr")
+            && Fill(list.player, PlayerMgr.Initialize, "playerMgr")
+            && Fill(list.npc, NPCMgr.Initialize, "npcMgr")
+            && Fill(list.playerAction, PlayerActionMgr.Initialize, "playerActionMgr")
+            && Fill(list.playerAffect, PlayerAffectMgr.Initialize, "playerAffectMgr")
+            && Fill(list.playerSkill, PlayerSkillMgr.Initialize, "playerSkillMgr")
+            && Fill(list.popup, PopupMgr.Initialize, "popupMgr")
+            && Fill(list.quest, QuestMgr.Initialize, "questMgr")
+            && Fill(list.comboattack, ComboAttackMgr.Initialize, "comboAttackMgr")
+            && Fill(list.boxdrop, BoxDropMgr.Initialize, "boxDropMgr", "Initialize")
+            && Fill(list.localize, LocalizeMgr.Initialize, "localizeMgr");
         return IsInitialized;
     }
 

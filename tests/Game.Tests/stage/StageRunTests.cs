@@ -111,4 +111,47 @@ public sealed class StageRunTests
         Assert.Equal(owned - 1, Player.Instance.InvenMgr.GetPotionCount());
         Assert.Equal(0, Vector3.Distance(new(0, 0, -4), stage.Hero.Placement.Position), 0.1f);
     }
+
+    [Theory]
+    [InlineData("[]", true, GameProcess.Play)]
+    [InlineData("[Foe]", false, GameProcess.Play)]
+    [InlineData("[Foe]", true, GameProcess.WaitEnd)]
+    public void A_pause_stops_the_clock_and_resumes_to_play_unless_the_stage_is_won(
+        string keyGroups,
+        bool defeated,
+        GameProcess resumed
+    )
+    {
+        using var stage = Load($"{OneGrunt}\nManager: {{ QuestMgr: {{ keyMothers: {keyGroups} }} }}");
+        if (defeated)
+            stage.Defeat("Foe");
+        float played = stage.Manager.PlayTime;
+
+        stage.Manager.Pause();
+        stage.Run(1);
+        Assert.Equal((played, true), (stage.Manager.PlayTime, stage.Manager.IsSuspend()));
+        stage.Manager.Resume();
+        Assert.Equal((resumed, 1f), (stage.Manager.CurProcess, Clock.Scale));
+    }
+
+    [Fact]
+    public void The_prologue_gives_its_first_tip_after_three_seconds_and_explains_only_the_points_it_has_words_for()
+    {
+        using var stage = Load(
+            $$"""
+            {{OneGrunt}}
+            Manager:
+              QuestMgr: ~
+              PrologueMgr: { playerSpawner: Start, startGameTip_Localkey: Walk, fatalTip_LocalKey: Finish }
+            """
+        );
+        List<string> tips = [];
+        ((SinglePlayMgr)stage.Manager).OnEventShowTip += tips.Add;
+
+        stage.Run(2.9f);
+        stage.Manager.OnShowBreakablePart(stage.Foe, BreakParts.Weakness);
+        stage.Manager.OnShowBreakablePart(stage.Foe, BreakParts.Fatal1);
+        stage.Run(0.2f);
+        Assert.Equal(["Finish", "Walk"], tips);
+    }
 }

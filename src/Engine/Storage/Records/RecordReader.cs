@@ -61,9 +61,8 @@ internal sealed class RecordReader(int streamLength)
     {
         var entries = ReadEntries(record.GetRawValue(shape.Members[0].Name));
         var element = shape.Members[0].Shape.Members[0].Shape;
-        var collection = made[record] = shape.Kind == RecordKind.Dictionary
-            ? NewMap(shape.Type)
-            : Activator.CreateInstance(shape.Type)!;
+        var collection = made[record] =
+            shape.Kind == RecordKind.Dictionary ? NewMap(shape.Type) : Activator.CreateInstance(shape.Type)!;
         if (collection is IDictionary map)
         {
             foreach (var entry in entries)
@@ -86,7 +85,9 @@ internal sealed class RecordReader(int streamLength)
 
     private static object NewMap(Type type)
     {
-        var hashing = Activator.CreateInstance(typeof(UnforeseeableHash<>).MakeGenericType(type.GenericTypeArguments[0]));
+        var hashing = Activator.CreateInstance(
+            typeof(UnforeseeableHash<>).MakeGenericType(type.GenericTypeArguments[0])
+        );
         return Activator.CreateInstance(type, hashing)!;
     }
 

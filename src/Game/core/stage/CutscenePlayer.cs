@@ -59,11 +59,12 @@ public sealed class CutscenePlayer : Component
         Pools.Initialize();
         if (!cutScene.Exists())
             return;
+        // Hidden objects count too: they are the shots that a cue switches on later.
         RemoveUnless<DepthOfField>(cutScene, GameCore.UseDepthOfField);
         RemoveUnless<Bloom>(cutScene, GameCore.UseBloom);
         RemoveUnless<Distortion>(cutScene, GameCore.UseDistortion);
         RemoveUnless<MotionBlur>(cutScene, GameCore.UseMotionBlur);
-        GraphicsTrim.MainLights(cutScene.Object);
+        GraphicsTrim.MainLights(cutScene.Object, includeInactive: true);
         cutScene.Object.Active = false;
     }
 
@@ -79,6 +80,6 @@ public sealed class CutscenePlayer : Component
         where T : ImageEffect
     {
         if (!wanted)
-            sequence.Object.GetAllInChildren<T>().ForEach(effect => effect.Remove());
+            sequence.Object.GetAllInChildren<T>(includeInactive: true).ForEach(effect => effect.Remove());
     }
 }

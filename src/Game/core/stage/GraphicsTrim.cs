@@ -25,11 +25,11 @@ internal static class GraphicsTrim
     }
 
     /// <summary>The lights on and beneath an object. The object itself stays, whatever it carries.</summary>
-    public static void MainLights(SceneObject holder)
+    public static void MainLights(SceneObject holder, bool includeInactive = false)
     {
         if (GameCore.UseMainLight)
             return;
-        foreach (var light in holder.GetAllInChildren<Light>())
+        foreach (var light in holder.GetAllInChildren<Light>(includeInactive))
         {
             if (light.Object == holder)
                 light.Remove();

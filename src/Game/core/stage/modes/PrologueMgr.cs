@@ -7,8 +7,10 @@ public sealed class PrologueMgr : SinglePlayMgr
 
     [ContentsKeyword]
     public string startGameTip_Localkey = "";
+
     [ContentsKeyword]
     public string groggyTip_LocalKey = "";
+
     [ContentsKeyword]
     public string fatalTip_LocalKey = "";
 

@@ -1,0 +1,55 @@
+using static Skarnveil.Tests.TestStage;
+
+namespace Skarnveil.Tests;
+
+public sealed class GuideTests
+{
+    /// <summary>A wall across the straight way from the start to the goal, and an island that nobody can walk to.</summary>
+    private static readonly string Detour =
+        Grunt("Foe", 101, z: -20)
+        + """
+            Manager: { QuestMgr: { destination: Goal, indicatorTemplate: Stage/Guide } }
+            Wall: { inherit: "#wall", position: [0, 0, 10] }
+            Goal: { position: [0, 0, 20] }
+            Island: { layer: ground, position: [0, -0.5, 50], BoxCollider: { Size: [9, 1, 9] } }
+            """;
+
+    private static List<Placement> Guides =>
+        [.. Find.Roots.Where(root => root.Name == "Guide").Select(root => root.Placement)];
+
+    [Fact]
+    public void It_flies_overhead_around_the_wall_and_only_one_flies_at_a_time()
+    {
+        using var stage = Load(Detour);
+        var goal = Find.Named("Goal")!.Placement;
+        stage.Manager.ShowMeTheWay(goal);
+        var guide = Assert.Single(Guides);
+
+        stage.RunUntil(() => guide.Position.Z >= 10, withinSeconds: 1);
+        Assert.InRange(Math.Abs(guide.Position.X), 5, 7);
+        stage.Run(1);
+        Assert.Equal(0, Vector3.Distance(new(0, 3, 20), guide.Position), 0.1f);
+
+        stage.Manager.ShowMeTheWay(goal);
+        Assert.Equal(2, Guides.Count);
+    }
+
+    [Fact]
+    public void None_starts_towards_a_place_out_of_reach_or_during_a_fight_and_a_retry_shows_the_last_way_again()
+    {
+        using var stage = Load(Detour);
+        stage.RunUntil(() => Guides.Count == 0);
+
+        stage.Manager.ShowMeTheWay(Find.Named("Island")!.Placement);
+        stage.Get<Mother>("Foe").OnAttack();
+        stage.Manager.ShowMeTheWay(Find.Named("Exit")!.Placement);
+        Assert.Empty(Guides);
+
+        // The second retry sweeps away the guide of the first in mid-flight, which must not block its own.
+        stage.Manager.ResetGame();
+        stage.Run(0.2f);
+        stage.Manager.ResetGame();
+        stage.Run(2);
+        Assert.Equal(20, Assert.Single(Guides).Position.Z, 0.1f);
+    }
+}
