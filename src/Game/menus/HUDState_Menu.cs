@@ -56,6 +56,15 @@ public abstract class HUDState_Menu : HUDState
         m_hudMng.PrevState();
     }
 
+    protected static string NameOf(SDataItem? item) => item is null ? "" : Util.LocalizedNameString(item.Localize);
+
+    /// <summary>Puts a keyword's question to the player, with its blanks filled in.</summary>
+    protected void Ask(HUDState_PopupContinue popup, string keyword, Action onYes, params ReadOnlySpan<object?> blanks)
+    {
+        popup.SetInit(Util.LocalizedNameString(keyword), Util.AppendFormat(Util.LocalizedContentsString(keyword), blanks), onYes);
+        m_hudMng.NextState(popup.StateName);
+    }
+
     /// <summary>Saves what has been queued, brings the purse on screen up to date and plays the change's effect.</summary>
     /// <param name="effect">One of <see cref="MenuEffects"/>.</param>
     /// <param name="anchor">The camp's own effect anchor unless given.</param>

@@ -12,7 +12,7 @@ public static partial class AchievementMgr
     private static readonly Dictionary<string, int> achievements = [];
     private static bool isInitialized;
 
-    private static bool HasService => Device.Kind is PlatformKind.Android or PlatformKind.Ios;
+    public static bool HasService => Device.Kind is PlatformKind.Android or PlatformKind.Ios;
 
     /// <summary>Catches up on whatever the stored level has earned; called once the player is signed in.</summary>
     public static void Init()

@@ -3,6 +3,8 @@ namespace KV2;
 /// <summary>The manager of the camp's screens. It keeps the purse on screen and the link to the camp itself.</summary>
 public sealed class HudMainMenuMng : HudMng
 {
+    private const float FadeSeconds = 1;
+
     public Label m_labelMemory = null!;
     public Label m_labelGold = null!;
 
@@ -20,6 +22,14 @@ public sealed class HudMainMenuMng : HudMng
 
     /// <summary>Has the camp move in on the hero as a menu opens, or out again as it closes.</summary>
     public void MoveCampView(bool closer) => m_gameMgr?.m_fsmAnim?.Send(closer ? "Event_In" : "Event_Out");
+
+    /// <summary>Fades out and goes straight to the title, which loads the tables and the texts again.</summary>
+    public void RestartGame()
+    {
+        ResourcesMgr.isInitialize = false;
+        m_machineFadeInOut?.Send(FadeEvent.Out);
+        StartRoutine(HUDState.WaitForMethod(FadeSeconds, () => SceneMgr.LoadScene("Title")));
+    }
 
     protected override void OnCreated()
     {
