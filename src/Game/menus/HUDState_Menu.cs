@@ -61,7 +61,11 @@ public abstract class HUDState_Menu : HUDState
     /// <summary>Puts a keyword's question to the player, with its blanks filled in.</summary>
     protected void Ask(HUDState_PopupContinue popup, string keyword, Action onYes, params ReadOnlySpan<object?> blanks)
     {
-        popup.SetInit(Util.LocalizedNameString(keyword), Util.AppendFormat(Util.LocalizedContentsString(keyword), blanks), onYes);
+        popup.SetInit(
+            Util.LocalizedNameString(keyword),
+            Util.AppendFormat(Util.LocalizedContentsString(keyword), blanks),
+            onYes
+        );
         m_hudMng.NextState(popup.StateName);
     }
 

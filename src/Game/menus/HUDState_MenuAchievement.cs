@@ -47,7 +47,13 @@ public sealed class HUDState_MenuAchievement : HUDState_Menu
         ClearDetails();
         foreach (var (i, achievement) in (Tables.AchievementMgr.FindSubject(type) ?? []).Index())
         {
-            var box = MenuLists.Add<UICom_AchievementBox, SDataAchievement>(m_resAchievementBox, m_gridAchievements, m_scrollAchievements, achievement, SelectAchievement);
+            var box = MenuLists.Add<UICom_AchievementBox, SDataAchievement>(
+                m_resAchievementBox,
+                m_gridAchievements,
+                m_scrollAchievements,
+                achievement,
+                SelectAchievement
+            );
             box.Init(achievement);
             box.SetSelect(i == 0);
         }
@@ -85,7 +91,13 @@ public sealed class HUDState_MenuAchievement : HUDState_Menu
         if (claimable is not { } achievement)
             return;
         m_popupReward.SetReward(
-            [.. achievement.RewardItems.items.Select(reward => new DropData(reward.index, reward.count, false))],
+            [
+                .. achievement.RewardItems.items.Select(reward => new DropData
+                {
+                    index = reward.index,
+                    count = reward.count,
+                }),
+            ],
             () => OnConfirmReward(achievement)
         );
         m_hudMng.NextState(m_popupReward.StateName);

@@ -97,7 +97,9 @@ public sealed class HUDState_MenuSkill : HUDState_Menu
     {
         SelectStat(box);
         // A level without a row would have no price, or would leave the hero without stats.
-        var levelsExist = Tables.PlayerMgr.Find(m_playerNextLevel) is not null && Tables.PlayerMgr.Find(m_playerNextLevel + 1) is not null;
+        var levelsExist =
+            Tables.PlayerMgr.Find(m_playerNextLevel) is not null
+            && Tables.PlayerMgr.Find(m_playerNextLevel + 1) is not null;
         if (levelsExist && box.AddLevel())
             m_playerNextLevel++;
         Redraw();

@@ -4,7 +4,7 @@ namespace Skarnveil.Tests;
 /// The camp's real screens over the real items and a fresh profile, worked through the devices. The quests are its own,
 /// so that the campaign can change. Arrange the profile, then <see cref="Open"/>.
 /// </summary>
-public sealed class CampWorld : GameWorld
+public sealed partial class CampWorld : GameWorld
 {
     public const int FirstQuest = 1;
     public const int SecondQuest = 2;
@@ -44,6 +44,7 @@ public sealed class CampWorld : GameWorld
         var core = new SceneObject(nameof(GameCore)).Add<GameCore>();
         core.Init();
         core.Object.DestroyNow();
+        Pools.Initialize();
         Player.Instance.Initialize();
     }
 

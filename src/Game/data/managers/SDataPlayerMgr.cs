@@ -4,7 +4,8 @@ namespace KV2;
 public sealed class SDataPlayerMgr : SDataTable<int, SDataPlayer>
 {
     /// <summary>The memory shards that it takes to climb from one level to another. A level without a row counts as free.</summary>
-    public int PriceOfLevels(int from, int to) => Records.Where(row => row.Level >= from && row.Level < to).Sum(row => row.MemoryShard);
+    public int PriceOfLevels(int from, int to) =>
+        Records.Where(row => row.Level >= from && row.Level < to).Sum(row => row.MemoryShard);
 
     protected override string KeyName => "Level";
 

@@ -63,7 +63,12 @@ public sealed class HUDState_MenuAnvil : HUDState_MenuItems
     private void OpenConfirm()
     {
         if (Selected is { } piece && GradeRecipe.GetRecipeData(piece) is { IsCovered: true } recipe)
-            Ask(m_statePopup, Question, () => CallbackConfirmUpgrade(piece, recipe), Util.ColorMarkup(yellowColor, m_labelName.Text));
+            Ask(
+                m_statePopup,
+                Question,
+                () => CallbackConfirmUpgrade(piece, recipe),
+                Util.ColorMarkup(yellowColor, m_labelName.Text)
+            );
     }
 
     private void CallbackConfirmUpgrade(InventoryData piece, GradeRecipe recipe)

@@ -29,8 +29,9 @@ public abstract class HUDState_MenuEquip : HUDState_MenuItems
     protected override void SetHeadInformation(InventoryData? entry, SDataItem? item)
     {
         base.SetHeadInformation(entry, item);
-        m_labelGrade.Text =
-            entry is null ? "" : Util.AppendFormat(Util.LocalizedNameString("Equipment_Level"), entry.item_grade);
+        m_labelGrade.Text = entry is null
+            ? ""
+            : Util.AppendFormat(Util.LocalizedNameString("Equipment_Level"), entry.item_grade);
         m_labelDescription.Text = item is null ? "" : Util.LocalizedContentsString(item.Localize);
     }
 

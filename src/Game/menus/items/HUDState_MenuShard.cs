@@ -20,7 +20,9 @@ public sealed class HUDState_MenuShard : HUDState_MenuEquip
     public override void RightMenu() => LeftMenu();
 
     protected override void OnCreated() =>
-        m_listSlot = [.. m_gridSlot.Object.Children.Select(child => child.Get<UICom_SlotBox>()).OfType<UICom_SlotBox>()];
+        m_listSlot = [
+            .. m_gridSlot.Object.Children.Select(child => child.Get<UICom_SlotBox>()).OfType<UICom_SlotBox>(),
+        ];
 
     protected override void OnFreshEntry()
     {
@@ -59,12 +61,15 @@ public sealed class HUDState_MenuShard : HUDState_MenuEquip
 
     private void InitSlotList()
     {
-        var won = Profile.ManagerContents.GetContentsDictionary(ContentType.Slot)?.GetValueOrDefault(Player.ContentsMng.ShardSlots);
+        var won = Profile
+            .ManagerContents.GetContentsDictionary(ContentType.Slot)
+            ?.GetValueOrDefault(Player.ContentsMng.ShardSlots);
         m_openSlot = Math.Min(won?.count ?? 0, m_listSlot.Count);
         foreach (var (i, box) in m_listSlot.Index())
         {
             box.Init(ItemSlot.SlotShard1 + i);
             box.SetLock(i >= m_openSlot);
+            box.m_button.SetAvailable(i < m_openSlot);
         }
     }
 

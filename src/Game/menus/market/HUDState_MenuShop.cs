@@ -59,7 +59,9 @@ public abstract class HUDState_MenuShop : HUDState_MenuList<SDataMarket>
                 ShowDescription(Util.LocalizedContentsString(entry.Localize));
                 break;
             case { RewardItems.items.Count: > 1 } when m_tabNext == 0:
-                ShowDescription($"{Util.LocalizedContentsString(entry.Localize)}\n\n{Util.LocalizedTooltipString(entry.Localize)}");
+                ShowDescription(
+                    $"{Util.LocalizedContentsString(entry.Localize)}\n\n{Util.LocalizedTooltipString(entry.Localize)}"
+                );
                 break;
             default:
                 SetInfoItemStatSimple(Tables.ItemMgr.Find(entry.RewardItems.items[Math.Max(m_tabNext - 1, 0)].index));
@@ -83,7 +85,12 @@ public abstract class HUDState_MenuShop : HUDState_MenuList<SDataMarket>
     {
         if (offer is null)
         {
-            (m_spriteIcon.SpriteName, m_labelName.Text, m_spritePrice.SpriteName, m_labelPrice.Text) = ("", "", "", "0");
+            (m_spriteIcon.SpriteName, m_labelName.Text, m_spritePrice.SpriteName, m_labelPrice.Text) = (
+                "",
+                "",
+                "",
+                "0"
+            );
             return;
         }
         var price = new MarketPrice(offer);
@@ -106,8 +113,9 @@ public abstract class HUDState_MenuShop : HUDState_MenuList<SDataMarket>
     private void SetInfoItemStatSimple(SDataItem? item)
     {
         (m_labelDescription.Object.Active, m_widgetStat.Object.Active) = (false, true);
-        m_labelStatTitle.Text =
-            item is null ? "" : Util.AppendFormat(Util.LocalizedContentsString(HUDState_MenuItems.StatsKeyword), NameOf(item));
+        m_labelStatTitle.Text = item is null
+            ? ""
+            : Util.AppendFormat(Util.LocalizedContentsString(HUDState_MenuItems.StatsKeyword), NameOf(item));
         m_labelStatDescription.Text = item is null ? "" : Util.LocalizedContentsString(item.Localize);
         m_statPage.CompareOffer(item);
     }

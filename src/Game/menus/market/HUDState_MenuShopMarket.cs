@@ -18,7 +18,9 @@ public sealed class HUDState_MenuShopMarket : HUDState_MenuShop
             .. stock
                 .Values.Where(unlocked => unlocked.count is > 0 or Unlimited)
                 .Select(unlocked =>
-                    int.TryParse(unlocked.item, CultureInfo.InvariantCulture, out var index) ? offers.GetValueOrDefault(index) : null
+                    int.TryParse(unlocked.item, CultureInfo.InvariantCulture, out var index)
+                        ? offers.GetValueOrDefault(index)
+                        : null
                 )
                 .OfType<SDataMarket>(),
         ];

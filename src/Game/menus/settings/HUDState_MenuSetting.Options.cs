@@ -48,7 +48,11 @@ public sealed partial class HUDState_MenuSetting
 
     private void GatherChoices()
     {
-        m_levelGraphics = new((m_btQualityLow, (int)GraphicsLevel.Low), (m_btQualityMid, (int)GraphicsLevel.Mid), (m_btQualityHigh, (int)GraphicsLevel.High));
+        m_levelGraphics = new(
+            (m_btQualityLow, (int)GraphicsLevel.Low),
+            (m_btQualityMid, (int)GraphicsLevel.Mid),
+            (m_btQualityHigh, (int)GraphicsLevel.High)
+        );
         m_levelResolution = new((m_btResLow, 0), (m_btResMid, 1), (m_btResHigh, 2));
         m_halfTexture = new((m_btTexMid, true), (m_btTexHigh, false));
         m_frameRate = new((m_btFrame30, 30), (m_btFrame45, 45), (m_btFrameMax, 60));
@@ -56,7 +60,9 @@ public sealed partial class HUDState_MenuSetting
         m_tip = new((m_btTipOn, true), (m_btTipOff, false));
         m_invert = new((m_btInvertAxisOn, true), (m_btInvertAxisOff, false));
         m_stickLock = new((m_btStickLockOn, true), (m_btStickLockOff, false));
-        var languages = m_gridLanguage.Object.Children.Select(child => child.Get<HUDEventControlButton>()).OfType<HUDEventControlButton>();
+        var languages = m_gridLanguage
+            .Object.Children.Select(child => child.Get<HUDEventControlButton>())
+            .OfType<HUDEventControlButton>();
         m_language = new([.. languages.Select((button, i) => (button, (GameLanguage)i))]);
     }
 

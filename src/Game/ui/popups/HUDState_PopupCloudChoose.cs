@@ -28,7 +28,8 @@ public sealed class HUDState_PopupCloudChoose : HUDState_Popup
         CloudMgr.Upload(succeeded => OnEndUpload(hud, succeeded));
     }
 
-    public static void ReportFailure(string keyword) => HudMng.AddTossTextTop(keyword, ToastSeconds, downColor, LocalizeType.Name);
+    public static void ReportFailure(string keyword) =>
+        HudMng.AddTossTextTop(keyword, ToastSeconds, downColor, LocalizeType.Name);
 
     /// <param name="download">Whether the cloud copy is to replace the local save, or the other way round.</param>
     public void SetOn(bool download) => m_bOn = download;
@@ -85,9 +86,16 @@ public sealed class HUDState_PopupCloudChoose : HUDState_Popup
     {
         Profile.SaveData();
         var (local, cloud) = (SaveDataMgr.GetSaveFileInfo(SaveDataMgr.userdataKey), m_hudMng.CloudSave!);
-        m_labelLocal.Text = Summary("iCloud_Choose_Local", Profile.Level, Profile.PlayTime + Clock.RealNow, local?.SavedTime);
+        m_labelLocal.Text = Summary(
+            "iCloud_Choose_Local",
+            Profile.Level,
+            Profile.PlayTime + Clock.RealNow,
+            local?.SavedTime
+        );
         m_labelCloud.Text = Summary("iCloud_Choose_Cloud", cloud.Level, cloud.PlayTime, cloud.SavedTime);
-        m_labelTitle?.Text = Util.LocalizedNameString(m_bOn ? "iCloud_Download_Confirmation" : "iCloud_Upload_Confirmation");
+        m_labelTitle?.Text = Util.LocalizedNameString(
+            m_bOn ? "iCloud_Download_Confirmation" : "iCloud_Upload_Confirmation"
+        );
         m_spriteArrow.SpriteName = m_bOn ? "Icon_Left" : "Icon_Right";
     }
 

@@ -36,7 +36,10 @@ public sealed class HUDState_PopupContinueConfessional : HUDState_PopupContinue
 
     private void StartGame()
     {
-        if (SystemDataMgr.Instance.QuestMgr.FindQuestLevelList(Profile.PlayRounds, QuestType.Confessional) is not [_, ..] quests)
+        if (
+            SystemDataMgr.Instance.QuestMgr.FindQuestLevelList(Profile.PlayRounds, QuestType.Confessional)
+            is not [_, ..] quests
+        )
             return;
         var quest = quests[Dice.Range(0, ChancesPerQuest * quests.Count - 1) / ChancesPerQuest];
         Profile.InvenMgr.RemoveItem(Key);

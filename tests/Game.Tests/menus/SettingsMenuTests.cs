@@ -1,0 +1,118 @@
+using static Skarnveil.Tests.CampWorld;
+
+namespace Skarnveil.Tests;
+
+public sealed class SettingsMenuTests : IDisposable
+{
+    private readonly CampWorld camp = new();
+
+    private string CloudFile =>
+        Directory.GetFiles(camp.World.DataFolder, "UserData_cloud*", SearchOption.AllDirectories).Single();
+
+    public void Dispose() => camp.Dispose();
+
+    [Fact]
+    public void Choices_are_lost_by_going_back_kept_through_a_cancel_and_stored_by_applying()
+    {
+        camp.OpenMenu(MenuType.Setting);
+        var screen = camp.State<HUDState_MenuSetting>();
+        Assert.False(camp["Mirelight"].Active);
+        camp.Click("Rate45", "Back", "Setting");
+        Assert.False(camp["Rate45"].Get<Toggle>()!.Value);
+
+        camp.Click("Rate60", "Language", "GERMAN", "Apply", "Cancel");
+        camp.Tap(Key.E);
+        camp.Click(screen.m_sliderBgm);
+        camp.Click(screen.m_btInvertAxisOn);
+        camp.Click("Apply", "Confirm");
+        camp.Tap(Key.Escape);
+        Assert.Equal("MenuSetting", camp.Screen);
+        GameCore.OptionBGM = 1;
+        WaitForTitle();
+
+        Assert.Equal(GameLanguage.DE, GameCore.optionLanguage);
+        Assert.Equal(0.5f, GameCore.OptionBGM, 0.02f);
+        SaveDataMgr.DisposeApplicationData();
+        (GameCore.InvertCamera, GameCore.Framerate) = (false, 30);
+        StoredOptions.LoadOptionData();
+        Assert.Equal((true, 60), (GameCore.InvertCamera, GameCore.Framerate));
+        Assert.False(SaveDataMgr.ExistApplicationData(GameCore.keyOptionAutoRun));
+    }
+
+    [Fact]
+    public void An_uploaded_save_is_restored_over_later_progress()
+    {
+        UploadWithGold(111);
+        SaveGold(222);
+        camp.Click("Download", "Confirm");
+        Assert.Equal("PopupCloudChoose", camp.Screen);
+        camp.Click("Confirm");
+        WaitForTitle();
+
+        Assert.False(Profile.IsInitialize);
+        ReadSaveAnew();
+        Assert.Equal(111, Profile.Coin);
+    }
+
+    [Fact]
+    public void An_existing_copy_is_replaced_only_after_the_choice()
+    {
+        UploadWithGold(111);
+        var first = File.ReadAllBytes(CloudFile);
+        SaveGold(222);
+        camp.Click("Upload", "Confirm", "Cancel");
+        Assert.Equal(first, File.ReadAllBytes(CloudFile));
+
+        camp.Click("Upload", "Confirm", "Confirm");
+        Assert.Equal(SaveDataMgr.GetUserData(), File.ReadAllBytes(CloudFile));
+    }
+
+    [Theory]
+    [InlineData("Upload")]
+    [InlineData("Download")]
+    public void An_unreadable_copy_is_reported_and_changes_nothing(string transfer)
+    {
+        UploadWithGold(111);
+        File.WriteAllText(CloudFile, "not a save");
+        camp.Click(transfer, "Confirm");
+
+        Assert.True(camp.Shows(Util.LocalizedNameString("Cloud_Fetch_Failed")));
+        Assert.Equal("not a save", File.ReadAllText(CloudFile));
+        camp.Click("Back");
+        Assert.Equal("MainMenuListFade", camp.Screen);
+        ReadSaveAnew();
+        Assert.Equal(111, Profile.Coin);
+    }
+
+    [Fact]
+    public void A_failed_upload_is_reported_and_lifts_the_cover()
+    {
+        UploadWithGold(111);
+        var copy = CloudFile;
+        camp.Click("Upload", "Confirm");
+        File.Delete(copy);
+        Directory.CreateDirectory(copy);
+        camp.Click("Confirm");
+
+        Assert.True(camp.Shows(Util.LocalizedNameString("Cloud_Upload_Failed")));
+        camp.Click("Back");
+        Assert.Equal("MainMenuListFade", camp.Screen);
+    }
+
+    private static void SaveGold(int gold)
+    {
+        Profile.Coin = gold;
+        Profile.WriteCurrency();
+        Profile.SaveData();
+    }
+
+    private void UploadWithGold(int gold)
+    {
+        SaveGold(gold);
+        camp.OpenMenu(MenuType.Setting);
+        camp.Click("Cloud", "Upload", "Confirm");
+        Assert.Equal("MenuSetting", camp.Screen);
+    }
+
+    private void WaitForTitle() => camp.RunUntil(() => Find.One<HUDState_Title>() is { m_bLoaded: true });
+}
