@@ -25,4 +25,17 @@ internal static class Chance
 
     public static Vector3 Vector(int seed, int draw) =>
         new(Signed(seed, draw), Signed(seed, draw + 101), Signed(seed, draw + 202));
+
+    /// <summary>From 0 to 1.</summary>
+    public static float Share(int seed, int draw) => Math.Abs(Signed(seed, draw));
+
+    /// <summary>Rolls smoothly between -1 and 1, with a swell about every unit.</summary>
+    public static float Swell(int seed, Vector2 point)
+    {
+        var (x, y) = ((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y));
+        var (across, along) = (Splines.Ease(0, 1, point.X - x), Splines.Ease(0, 1, point.Y - y));
+        return float.Lerp(Row(y), Row(y + 1), along);
+
+        float Row(int row) => float.Lerp(Signed(Mix(seed, row), x), Signed(Mix(seed, row), x + 1), across);
+    }
 }

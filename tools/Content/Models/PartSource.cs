@@ -3,12 +3,13 @@ namespace Skarnveil.Content;
 /// <summary>A shape or a group of further parts, with its place, copies, paint and skinning.</summary>
 public class PartSource : Source
 {
-    // The shape: at most one of these five.
+    // The shape: at most one of these six.
     public float[][]? Loft;
     public float[][]? Tube;
     public float[][]? Extrude;
     public Vector3? Box;
     public Vector3? Ball;
+    public Vector2[]? Masonry;
 
     public int Sides = 8;
     public Vector2[]? Section;
@@ -23,6 +24,7 @@ public class PartSource : Source
     public float? Edge;
     public int Detail = 1;
     public Vector2? Taper;
+    public Vector2 Block = new(1.2f, 0.6f);
 
     /// <summary>Named, so that a model which inherits this one can change or add single parts.</summary>
     public Dictionary<string, PartSource> Parts = [];

@@ -1,6 +1,6 @@
 namespace Skarnveil.Content;
 
-/// <summary>The five shapes from which every model is put together.</summary>
+/// <summary>The shapes from which every model is put together.</summary>
 internal static class Shapes
 {
     /// <summary>A cross-section's place: its centre and its two half axes.</summary>
@@ -14,6 +14,7 @@ internal static class Shapes
             { Extrude: { } rows } => Extrude(rows, part),
             { Box: { } size } => Box(size, part.Bevel),
             { Ball: { } radii } => Ball(radii, part.Detail),
+            { Masonry: { } crest } => Masonry.Lay(crest, part),
             _ => null,
         };
 
