@@ -20,12 +20,19 @@ internal static class Masonry
             {
                 if (!Stands(i))
                     continue;
-                var (low, high) = (new Vector2(joints[i], course * height), new Vector2(joints[i + 1], (course + 1) * height));
+                var (low, high) = (
+                    new Vector2(joints[i], course * height),
+                    new Vector2(joints[i + 1], (course + 1) * height)
+                );
                 AddFace(surface, low, high, 0.07f + 0.035f * Chance.Signed(luck, i + 50));
 
-                Vector3 front = new(low, 0), back = new(high, -part.Depth);
+                Vector3 front = new(low, 0),
+                    back = new(high, -part.Depth);
                 AddQuad(surface, back, new(low.X - high.X, 0, 0), new(0, -height, 0), -Vector3.UnitZ);
-                if (Math.Min(Splines.Along(crest, low.X - part.Block.X), Splines.Along(crest, high.X + part.Block.X)) < high.Y + height)
+                if (
+                    Math.Min(Splines.Along(crest, low.X - part.Block.X), Splines.Along(crest, high.X + part.Block.X))
+                    < high.Y + height
+                )
                     AddQuad(surface, back, new(low.X - high.X, 0, 0), new(0, 0, part.Depth), Vector3.UnitY);
                 if (!Stands(i - 1))
                     AddQuad(surface, front, new(0, height, 0), new(0, 0, -part.Depth), -Vector3.UnitX);
@@ -53,12 +60,14 @@ internal static class Masonry
 
     private static void AddFace(Surface surface, Vector2 low, Vector2 high, float bulge)
     {
-        Vector3[] rim = Rectangle(low, high, 0), face = Rectangle(low + new Vector2(Joint), high - new Vector2(Joint), bulge);
+        Vector3[] rim = Rectangle(low, high, 0),
+            face = Rectangle(low + new Vector2(Joint), high - new Vector2(Joint), bulge);
         surface.Add(0, face);
         for (int i = 0; i < 4; i++)
             surface.Add(i == 2 ? Surface.EdgeBand : JointBand, rim[i], rim[(i + 1) % 4], face[(i + 1) % 4], face[i]);
 
-        static Vector3[] Rectangle(Vector2 a, Vector2 b, float z) => [new(a, z), new(b.X, a.Y, z), new(b, z), new(a.X, b.Y, z)];
+        static Vector3[] Rectangle(Vector2 a, Vector2 b, float z) =>
+            [new(a, z), new(b.X, a.Y, z), new(b, z), new(a.X, b.Y, z)];
     }
 
     private static void AddQuad(Surface surface, Vector3 corner, Vector3 one, Vector3 other, Vector3 outward)

@@ -12,14 +12,32 @@ internal sealed class Area
     {
         (Name, Source, Before) = (name, source, before);
         Size = source.Court
-            ?? new Vector2(source.Width, source.Passage ?? throw new InvalidDataException("an area is a court or a passage"));
+            ?? new Vector2(
+                source.Width,
+                source.Passage ?? throw new InvalidDataException("an area is a court or a passage")
+            );
         Corner = source.Court is null ? 0 : source.Corner ?? Math.Min(Size.X, Size.Y) * UsualCorner;
         if (source.Court is not null && source.Rise != 0)
             throw new InvalidDataException("only a passage can rise");
 
         var (x, z, c) = (Size.X / 2, Size.Y / 2, Corner);
-        Vector2[] corners = [new(c - x, z), new(x - c, z), new(x, z - c), new(x, c - z), new(x - c, -z), new(c - x, -z), new(-x, c - z), new(-x, z - c)];
-        Sides = [.. corners.Select((from, i) => new Side(from, corners[(i + 1) % corners.Length], i * 45)).Where(side => side.Length > 0)];
+        Vector2[] corners =
+        [
+            new(c - x, z),
+            new(x - c, z),
+            new(x, z - c),
+            new(x, c - z),
+            new(x - c, -z),
+            new(c - x, -z),
+            new(-x, c - z),
+            new(-x, z - c),
+        ];
+        Sides =
+        [
+            .. corners
+                .Select((from, i) => new Side(from, corners[(i + 1) % corners.Length], i * 45))
+                .Where(side => side.Length > 0),
+        ];
 
         if (before is not null)
         {
@@ -50,7 +68,8 @@ internal sealed class Area
     public Vector2 Entrance => new(0, -Size.Y / 2);
 
     /// <summary>A point of the floor, in the area's own space.</summary>
-    public Vector3 Local(Vector2 point) => new(point.X, Source.Rise * Math.Clamp(point.Y / Size.Y, -0.5f, 0.5f), point.Y);
+    public Vector3 Local(Vector2 point) =>
+        new(point.X, Source.Rise * Math.Clamp(point.Y / Size.Y, -0.5f, 0.5f), point.Y);
 
     public Vector3 Local(Placing placing) => Local(placing.At.Plan()) + Vector3.UnitY * placing.At.Y;
 

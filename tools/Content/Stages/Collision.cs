@@ -16,7 +16,8 @@ internal static class Collision
         foreach (var edge in route.Edges)
         {
             var size = new Vector3(edge.Length, FenceHeight + Math.Abs(edge.To.Y - edge.From.Y), Thickness);
-            Box(holder, Define.Layer_Wall, size, new Vector3(0, FenceHeight / 2 - 1, -Thickness / 2)).At((edge.From + edge.To) / 2, edge.Yaw);
+            Box(holder, Define.Layer_Wall, size, new Vector3(0, FenceHeight / 2 - 1, -Thickness / 2))
+                .At((edge.From + edge.To) / 2, edge.Yaw);
         }
     }
 
@@ -25,7 +26,11 @@ internal static class Collision
     {
         var (size, corner, rise) = (area.Size, area.Corner, area.Source.Rise);
         float pitch = -float.RadiansToDegrees(MathF.Atan2(rise, size.Y));
-        Slab(Vector2.Zero, size.X - 2 * corner, float.Hypot(size.Y, rise), 0)["rotation"] = new Vector3(pitch, area.Yaw, 0);
+        Slab(Vector2.Zero, size.X - 2 * corner, float.Hypot(size.Y, rise), 0)["rotation"] = new Vector3(
+            pitch,
+            area.Yaw,
+            0
+        );
         if (corner == 0)
             return;
         Slab(Vector2.Zero, size.X, size.Y - 2 * corner, 0);
@@ -33,7 +38,8 @@ internal static class Collision
             Slab(quarter * (size / 2 - new Vector2(corner)), corner * MathF.Sqrt(2), corner * MathF.Sqrt(2), 45);
 
         Sketch Slab(Vector2 middle, float width, float length, float turn) =>
-            Box(holder, Define.Layer_Ground, new Vector3(width, Thickness, length), -Vector3.UnitY * Thickness / 2).At(area.World(middle), area.Yaw + turn);
+            Box(holder, Define.Layer_Ground, new Vector3(width, Thickness, length), -Vector3.UnitY * Thickness / 2)
+                .At(area.World(middle), area.Yaw + turn);
     }
 
     private static Sketch Box(Sketch holder, string layer, Vector3 size, Vector3 centre)

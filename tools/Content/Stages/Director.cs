@@ -14,7 +14,13 @@ internal sealed class Director(Route route, Sketch scene)
     /// <summary>Well clear of the ids that players are given.</summary>
     private const int FirstViewId = 101;
 
-    private static readonly string[] Networked = [nameof(Mother), nameof(MonsterSpawner), nameof(ComradeSpawner), nameof(CompanionSpawner)];
+    private static readonly string[] Networked =
+    [
+        nameof(Mother),
+        nameof(MonsterSpawner),
+        nameof(ComradeSpawner),
+        nameof(CompanionSpawner),
+    ];
 
     private readonly StageSource stage = route.Stage;
     private readonly List<Area> fights = route.Areas.FindAll(area => area.Source.Foes.Length > 0);
@@ -57,7 +63,9 @@ internal sealed class Director(Route route, Sketch scene)
         if (source.Checkpoint)
             Across(area, Thing(holder, "Checkpoint"), 0);
         if (source.Say > 0)
-            Across(area, holder.Add("Say"), 1 - area.Size.Y / 2).Part(nameof(ShowDialogTrigger))[nameof(ShowDialogTrigger.showDialogIndex)] = source.Say;
+            Across(area, holder.Add("Say"), 1 - area.Size.Y / 2).Part(nameof(ShowDialogTrigger))[
+                nameof(ShowDialogTrigger.showDialogIndex)
+            ] = source.Say;
         if (source.Tip is { } keyword)
         {
             var tip = Across(area, holder.Add("Tip"), 1 - area.Size.Y / 2).Part(nameof(TipTrigger));
@@ -72,7 +80,11 @@ internal sealed class Director(Route route, Sketch scene)
     /// <summary>Makes an object a strip from side to side, which nobody can walk around.</summary>
     private static Sketch Across(Area area, Sketch trigger, float z)
     {
-        trigger.At(area.Local(new Vector2(0, z))).Part(nameof(BoxCollider))[nameof(BoxCollider.Size)] = new Vector3(area.Size.X, 6, 1.5f);
+        trigger.At(area.Local(new Vector2(0, z))).Part(nameof(BoxCollider))[nameof(BoxCollider.Size)] = new Vector3(
+            area.Size.X,
+            6,
+            1.5f
+        );
         return trigger;
     }
 
@@ -94,7 +106,9 @@ internal sealed class Director(Route route, Sketch scene)
         }
         if (source.Summons.Length > 0)
         {
-            Group(area, holder, "Summons", source.Summons, waits: true).Part(nameof(Mother.motherBGM))[nameof(BGM_Priority.audio_id)] = "";
+            Group(area, holder, "Summons", source.Summons, waits: true).Part(nameof(Mother.motherBGM))[
+                nameof(BGM_Priority.audio_id)
+            ] = "";
             Bind(foes, nameof(Mother.OnSpawnedSummonMessage), area.Name + "Summons", nameof(Mother.OnSummon));
         }
         if (fights.ElementAtOrDefault(fights.IndexOf(area) + 1) is { } next)
@@ -110,13 +124,17 @@ internal sealed class Director(Route route, Sketch scene)
         var group = holder.Add(area.Name + suffix);
         var mother = group.Part(nameof(Mother));
         mother[nameof(Mother.dumbOnStart)] = waits;
-        mother[nameof(Mother.detectDistance)] = waits ? area.Size.Length() / 2 : Math.Min(area.Size.X, area.Size.Y) / 2 - 1;
+        mother[nameof(Mother.detectDistance)] = waits
+            ? area.Size.Length() / 2
+            : Math.Min(area.Size.X, area.Size.Y) / 2 - 1;
         mother.Part(nameof(Mother.motherBGM))[nameof(BGM_Priority.audio_id)] = area.Source.Music;
         mother.Part(nameof(Mother.motherBGM))[nameof(BGM_Priority.priority)] = 100;
         Number(group);
         foreach (var member in members)
         {
-            var spawner = stage.Things.ContainsKey(member.Name) ? Thing(group, member.Name) : Monster(group, member.Name, waits);
+            var spawner = stage.Things.ContainsKey(member.Name)
+                ? Thing(group, member.Name)
+                : Monster(group, member.Name, waits);
             spawner.At(area.Local(member), member.Yaw ?? 180);
         }
         return mother;
@@ -127,19 +145,27 @@ internal sealed class Director(Route route, Sketch scene)
     {
         string[] kinds = names.Split('/');
         var spawner = group.Add(kinds[^1], waits ? stage.Things.Named("Arrival", "thing") : null);
-        spawner.Part(nameof(MonsterSpawner))[nameof(MonsterSpawner.monsterIndex)] = Enumerable.Range(1, Rounds).Select(Row).Append(0).ToArray();
+        spawner.Part(nameof(MonsterSpawner))[nameof(MonsterSpawner.monsterIndex)] = Enumerable
+            .Range(1, Rounds)
+            .Select(Row)
+            .Append(0)
+            .ToArray();
         return Number(spawner);
 
         int Row(int round) =>
-            kinds[Math.Min(round, kinds.Length) - 1] is not Nobody and var kind ? round * 100 + stage.Bestiary.Named(kind, "monster") : 0;
+            kinds[Math.Min(round, kinds.Length) - 1] is not Nobody and var kind
+                ? round * 100 + stage.Bestiary.Named(kind, "monster")
+                : 0;
     }
 
     private void Door(Area fight, Area next, Sketch holder)
     {
         var way = next;
         while (way.Before != fight)
-            way = way.Before ?? throw new InvalidDataException($"the next fight, {next.Name}, does not lie beyond this one");
-        var door = Thing(holder, "Door").At(fight.Local(fight.PlanOf(way.World(way.Entrance + Vector2.UnitY * 0.6f))), way.Yaw - fight.Yaw);
+            way = way.Before
+                ?? throw new InvalidDataException($"the next fight, {next.Name}, does not lie beyond this one");
+        var door = Thing(holder, "Door")
+            .At(fight.Local(fight.PlanOf(way.World(way.Entrance + Vector2.UnitY * 0.6f))), way.Yaw - fight.Yaw);
         door.Part(nameof(BoxCollider))[nameof(BoxCollider.Size)] = new Vector3(way.Size.X, 8, 0.8f);
         door.Part(nameof(KV2.Door))[nameof(KV2.Door.keepers)] = Keepers(fight);
     }

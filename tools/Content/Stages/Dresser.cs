@@ -21,7 +21,8 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
             Line(edge, row, Chance.Mix(Chance.Mix(route.Stage.Seed, edge.From + edge.To), index));
     }
 
-    private static float Between(Vector2 range, int luck, int draw) => float.Lerp(range.X, range.Y, Chance.Share(luck, draw));
+    private static float Between(Vector2 range, int luck, int draw) =>
+        float.Lerp(range.X, range.Y, Chance.Share(luck, draw));
 
     private static string OneOf(string[] names, int luck) => names[(uint)Chance.Mix(luck, 9) % names.Length];
 
@@ -31,7 +32,13 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
         if (source.Gate is { } gate)
             Stand(source, gate, area.World(area.Entrance), area.Yaw + 180, new Vector3(area.Doorway / GateWidth));
         foreach (var prop in source.Props.Where(prop => !route.Stage.Things.ContainsKey(prop.Name)))
-            Stand(source, prop.Name, area.World(area.Local(prop)), area.Yaw + (prop.Yaw ?? 180), new Vector3(prop.Size));
+            Stand(
+                source,
+                prop.Name,
+                area.World(area.Local(prop)),
+                area.Yaw + (prop.Yaw ?? 180),
+                new Vector3(prop.Size)
+            );
 
         if (route.FloorOf(area) is not { Litter.Length: > 0 } floor)
             return;
@@ -39,7 +46,13 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
         {
             int luck = Chance.Mix(route.Stage.Seed, gap);
             if (Chance.Share(luck, 0) < floor.LitterChance)
-                Stand(source, OneOf(floor.Litter, luck), gap + Chance.Vector(luck, 3).Flat() * 0.3f, 180 * Chance.Signed(luck, 1), new Vector3(1 + 0.3f * Chance.Signed(luck, 2)));
+                Stand(
+                    source,
+                    OneOf(floor.Litter, luck),
+                    gap + Chance.Vector(luck, 3).Flat() * 0.3f,
+                    180 * Chance.Signed(luck, 1),
+                    new Vector3(1 + 0.3f * Chance.Signed(luck, 2))
+                );
         }
     }
 
@@ -61,11 +74,15 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
                 RowSource.Layout.Strewn => Chance.Share(luck, 1),
                 _ => 0.5f,
             };
-            float size = Between(row.Size, luck, 2), outward = Between(row.Out, luck, 3);
+            float size = Between(row.Size, luck, 2),
+                outward = Between(row.Out, luck, 3);
             var at = Vector3.Lerp(edge.From, edge.To, (i + along) / stretches) + edge.Outward * outward;
             if (Chance.Share(luck, 0) > chance || (row.Clear > 0 && route.Outside(at) < row.Clear * size))
                 continue;
-            if (row.As != RowSource.Layout.Spans && others.Exists(other => Vector2.Distance(other.Plan(), at.Plan()) < row.Apart))
+            if (
+                row.As != RowSource.Layout.Spans
+                && others.Exists(other => Vector2.Distance(other.Plan(), at.Plan()) < row.Apart)
+            )
                 continue;
             others.Add(at);
 

@@ -48,7 +48,12 @@ internal sealed class Land(Route route)
         facets.AddPolygon(Painted(a), Painted(b), Painted(c));
 
         Corner Painted(Vector3 at) =>
-            new(at, at.Y <= source.SeaLevel ? Ground.Patches(source.Sea, at, 7) : Vector4.Lerp(Ground.Colour(source.Cliff), Ground.Patches(source.Ground, at, 9), level).Toned(tone));
+            new(
+                at,
+                at.Y <= source.SeaLevel
+                    ? Ground.Patches(source.Sea, at, 7)
+                    : Vector4.Lerp(Ground.Colour(source.Cliff), Ground.Patches(source.Ground, at, 9), level).Toned(tone)
+            );
     }
 
     private Vector3 Point(int x, int z)
@@ -57,7 +62,8 @@ internal sealed class Land(Route route)
             return known;
         var at = new Vector3(x, 0, z) * Cell + Chance.Vector(Chance.Mix(x, z), 0) * Cell * 0.22f;
         float outside = route.Outside(at);
-        float sum = 0, weights = 0;
+        float sum = 0,
+            weights = 0;
         foreach (var edge in route.Edges)
         {
             float weight = edge.Length / MathF.Pow(edge.DistanceTo(at) + 1, 6);

@@ -24,7 +24,12 @@ internal sealed class Paving
         (this.area, floor, seed) = (area, route.FloorOf(area), Chance.Mix(route.Stage.Seed, area.Name));
         nearEdges = [.. route.Edges.Where(edge => edge.DistanceTo(area.Centre) < area.Size.Length() / 2 + ShadeReach)];
         var pattern = floor.Rings && area.Source.Court is not null ? Rings() : Courses();
-        cells = [.. pattern.Select(cell => cell with { Outline = area.Sides.Aggregate(cell.Outline, Clip) }).Where(cell => cell.Outline.Length > 2)];
+        cells =
+        [
+            .. pattern
+                .Select(cell => cell with { Outline = area.Sides.Aggregate(cell.Outline, Clip) })
+                .Where(cell => cell.Outline.Length > 2),
+        ];
     }
 
     /// <summary>The middles of the places where a stone is missing.</summary>
@@ -99,17 +104,29 @@ internal sealed class Paving
             float outer = inner + floor.Slab * (inlaid ? 0.3f : 0.95f);
             if (MathF.Tau * outer / count > floor.Slab * 1.7f)
             {
-                inside = [.. inside.SelectMany((point, i) => (Vector2[])[point, (point + inside[(i + 1) % count]) / 2])];
+                inside =
+                [
+                    .. inside.SelectMany((point, i) => (Vector2[])[point, (point + inside[(i + 1) % count]) / 2]),
+                ];
                 count *= 2;
             }
             var outside = Circle(count, outer);
             for (int i = 0; i < count; i++)
-                yield return new Cell([inside[i], outside[i], outside[(i + 1) % count], inside[(i + 1) % count]], inlaid);
+                yield return new Cell(
+                    [inside[i], outside[i], outside[(i + 1) % count], inside[(i + 1) % count]],
+                    inlaid
+                );
             (inner, inside) = (outer, outside);
         }
 
         static Vector2[] Circle(int count, float radius) =>
-            [.. Enumerable.Range(0, count).Select(i => new Vector2(MathF.Sin(MathF.Tau * i / count), MathF.Cos(MathF.Tau * i / count)) * radius)];
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(i =>
+                        new Vector2(MathF.Sin(MathF.Tau * i / count), MathF.Cos(MathF.Tau * i / count)) * radius
+                    ),
+            ];
     }
 
     private bool IsPaved(Cell cell)
@@ -131,30 +148,42 @@ internal sealed class Paving
         var rim = Array.ConvertAll(cell.Outline, point =>
         {
             var at = At(point, -Groove - 1.3f * StepHeight);
-            return Shaded(at, floor.Joints is { } joints ? Ground.Colour(joints) : Vector4.Lerp(paint, Earth(at), 0.6f).Toned(0.4f));
+            return Shaded(
+                at,
+                floor.Joints is { } joints ? Ground.Colour(joints) : Vector4.Lerp(paint, Earth(at), 0.6f).Toned(0.4f)
+            );
         });
         Corner[] top =
         [
-            .. cell.Outline.Select((point, i) =>
-            {
-                float chip = Chance.Share(luck, 10 + i);
-                var inset = Vector2.Lerp(point, middle, Math.Min(0.5f, (0.05f + 0.09f * chip * chip * chip) / Vector2.Distance(point, middle)));
-                var at = At(inset, Vector2.Dot(tilt, inset - middle) - 0.005f);
-                float grown = Splines.Ease(0.1f, 0.9f, Chance.Swell(3, at.Plan() / 3));
-                return Shaded(at, Vector4.Lerp(paint, Earth(at), 0.5f * grown));
-            }),
+            .. cell.Outline.Select(
+                (point, i) =>
+                {
+                    float chip = Chance.Share(luck, 10 + i);
+                    var inset = Vector2.Lerp(
+                        point,
+                        middle,
+                        Math.Min(0.5f, (0.05f + 0.09f * chip * chip * chip) / Vector2.Distance(point, middle))
+                    );
+                    var at = At(inset, Vector2.Dot(tilt, inset - middle) - 0.005f);
+                    float grown = Splines.Ease(0.1f, 0.9f, Chance.Swell(3, at.Plan() / 3));
+                    return Shaded(at, Vector4.Lerp(paint, Earth(at), 0.5f * grown));
+                }
+            ),
         ];
         facets.AddPolygon(top);
         for (int i = 0; i < rim.Length; i++)
             facets.AddPolygon(rim[i], rim[(i + 1) % rim.Length], top[(i + 1) % rim.Length], top[i]);
 
-        Vector3 At(Vector2 point, float up) => area.World(new Vector3(point.X, area.Local(IsStairs ? middle : point).Y + up, point.Y));
+        Vector3 At(Vector2 point, float up) =>
+            area.World(new Vector3(point.X, area.Local(IsStairs ? middle : point).Y + up, point.Y));
     }
 
     private void AddEarth(List<Facet> facets, Cell cell)
     {
         var middle = area.World(cell.Middle);
-        var hump = Soil(middle + Chance.Vector(Chance.Mix(seed, middle), 0) * new Vector3(0.1f, 0.03f, 0.1f) + Vector3.UnitY * 0.03f);
+        var hump = Soil(
+            middle + Chance.Vector(Chance.Mix(seed, middle), 0) * new Vector3(0.1f, 0.03f, 0.1f) + Vector3.UnitY * 0.03f
+        );
         var rim = Array.ConvertAll(cell.Outline, point => Soil(area.World(point)));
         for (int i = 0; i < rim.Length; i++)
             facets.AddPolygon(hump, rim[i], rim[(i + 1) % rim.Length]);

@@ -10,7 +10,13 @@ public sealed record Placing(string Name, Vector3 At, float? Yaw, float Size, So
         var words = node.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length is 0 or > 6)
             throw node.Error("write a name, then x, z, yaw, size and y");
-        return new Placing(words[0], new Vector3(Number(1) ?? 0, Number(5) ?? 0, Number(2) ?? 0), Number(3), Number(4) ?? 1, node.Where);
+        return new Placing(
+            words[0],
+            new Vector3(Number(1) ?? 0, Number(5) ?? 0, Number(2) ?? 0),
+            Number(3),
+            Number(4) ?? 1,
+            node.Where
+        );
 
         float? Number(int word) =>
             word >= words.Length ? null

@@ -9,7 +9,11 @@ internal sealed record Edge(Vector3 From, Vector3 To, float Yaw, EdgeSource Styl
     public Vector3 Nearest(Vector3 point)
     {
         var along = (To - From).Plan();
-        return Vector3.Lerp(From, To, Math.Clamp(Vector2.Dot((point - From).Plan(), along) / along.LengthSquared(), 0, 1));
+        return Vector3.Lerp(
+            From,
+            To,
+            Math.Clamp(Vector2.Dot((point - From).Plan(), along) / along.LengthSquared(), 0, 1)
+        );
     }
 
     public float DistanceTo(Vector3 point) => (point - Nearest(point)).Plan().Length();
@@ -42,7 +46,8 @@ internal sealed class Route
     {
         var before = source.From is null
             ? Areas.LastOrDefault()
-            : Areas.Find(area => area.Name == source.From) ?? throw new InvalidDataException($"no earlier area is called \"{source.From}\"");
+            : Areas.Find(area => area.Name == source.From)
+                ?? throw new InvalidDataException($"no earlier area is called \"{source.From}\"");
         var added = new Area(name, source, before);
         if (Areas.Find(other => Intrudes(added, other) || Intrudes(other, added)) is { } crossed)
             throw new InvalidDataException($"{name} runs into {crossed.Name}");
@@ -50,7 +55,9 @@ internal sealed class Route
         return added;
 
         static bool Intrudes(Area one, Area other) =>
-            one.Sides.Any(side => Math.Min(other.Outside(one.World(side.From)), other.Outside(one.World(side.Middle))) < -0.1f);
+            one.Sides.Any(side =>
+                Math.Min(other.Outside(one.World(side.From)), other.Outside(one.World(side.Middle))) < -0.1f
+            );
     }
 
     private IEnumerable<Edge> EdgesOf(Area area)
@@ -69,7 +76,9 @@ internal sealed class Route
             var style = Stage.Edges.Named(name ?? area.Source.Edge, "edge");
             float stub = (1 - side.Gap / side.Length) / 2;
             (float From, float To)[] stretches = side.Gap > 0 ? [(0, stub), (1 - stub, 1)] : [(0, 1)];
-            foreach (var (from, to) in stretches.Where(stretch => (stretch.To - stretch.From) * side.Length > ShortestEdge))
+            foreach (
+                var (from, to) in stretches.Where(stretch => (stretch.To - stretch.From) * side.Length > ShortestEdge)
+            )
                 yield return new Edge(At(from), At(to), area.Yaw + side.Bearing + 180, style);
 
             Vector3 At(float share) => area.World(Vector2.Lerp(side.From, side.To, share));

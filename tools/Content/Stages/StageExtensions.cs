@@ -9,5 +9,7 @@ internal static class StageExtensions
     public static T Named<T>(this Dictionary<string, T> entries, string? name, string kind) =>
         entries.TryGetValue(name ?? entries.Keys.FirstOrDefault(""), out var found)
             ? found
-            : throw new InvalidDataException($"there is no {kind} \"{name}\"; there are {string.Join(", ", entries.Keys)}");
+            : throw new InvalidDataException(
+                $"there is no {kind} \"{name}\"; there are {string.Join(", ", entries.Keys)}"
+            );
 }

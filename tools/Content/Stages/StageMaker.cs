@@ -17,7 +17,9 @@ internal sealed class StageMaker : IContentMaker
         var route = stage.Blame(() => new Route(stage));
         var scene = new Sketch(document.Where);
 
-        var near = Batch("Scenery", "Floor", 10, () => [.. route.Areas.SelectMany(area => new Paving(route, area).Lay())]);
+        var near = Batch("Scenery", "Floor", 10, () =>
+            [.. route.Areas.SelectMany(area => new Paving(route, area).Lay())]
+        );
         var far = Batch("Skyline", "Land", 30, new Land(route).Carve);
         new Dresser(route, near, far).Dress();
         Collision.Write(route, scene.Add("Collision"));
