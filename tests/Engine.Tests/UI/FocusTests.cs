@@ -75,7 +75,7 @@ public sealed class FocusTests
             PointerTests.TenRows
                 + ", Below: { Widget: { Size: [200, 20] }, position: [0, -115, 0], $button }, Use: { Widget: { Size: 40 }, position: [300, 80, 0], $button }"
         );
-        menu["View"].Get<ScrollView>()!.ConfirmLeadsTo = menu["Use"].Get<Button>();
+        menu["View"].Get<ScrollView>()!.ConfirmLeadsTo = [menu["Use"].Get<Button>()!];
         menu["Row0"].Get<ListEntry>()!.Choose();
         Focus.Scope = menu.Root;
 

@@ -43,6 +43,16 @@ public sealed class ItemMenuTests : IDisposable
     }
 
     [Fact]
+    public void Keys_reach_Sell_from_an_entry_that_cannot_be_worn_without_changing_the_selection()
+    {
+        Give(Stone, 5);
+        camp.OpenMenu(MenuType.Inven);
+        camp.Tap(Key.Q, Key.Enter, Key.Right, Key.Enter, Key.Q, Key.Enter);
+
+        Assert.Equal((1, Player.DefaultPotion), (Held(Stone), Held(Player.DefaultPotionIndex)));
+    }
+
+    [Fact]
     public void Part_of_a_stack_is_paid_for_once_and_a_cancelled_sale_not_at_all()
     {
         Give(Stone, 5);

@@ -69,6 +69,21 @@ public sealed class ProgressMenuTests : IDisposable
     }
 
     [Fact]
+    public void An_achievement_that_the_save_does_not_know_offers_nothing_of_the_one_before()
+    {
+        camp.Open();
+        AchievementMgr.SetAchievementLocal(9001, 1, false);
+        SystemDataMgr.Instance.AchievementMgr.FindSubject(AchievementSubject.PvPWin)!.Insert(1, new() { Index = 9999 });
+        camp.Hud.NextState("MenuAchievement");
+        camp.Run(0.3f);
+        Assert.True(camp.CanPress("Get"));
+        camp.Tap(Key.Down);
+
+        Assert.False(camp.CanPress("Get"));
+        Assert.Empty(camp["Row"].Children);
+    }
+
+    [Fact]
     public void The_confessional_takes_the_key_and_sets_out_and_does_nothing_without_one()
     {
         foreach (var scene in new[] { "StageLoading", "cleanup" })

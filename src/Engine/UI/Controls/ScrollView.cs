@@ -16,8 +16,8 @@ public sealed class ScrollView : Component
 
     public ScrollBar? Bar { get; set; }
 
-    /// <summary>Where the focus goes when the player confirms one of the entries.</summary>
-    public Button? ConfirmLeadsTo { get; set; }
+    /// <summary>Where the focus goes when the player confirms one of the entries: the first that is usable.</summary>
+    public List<Button> ConfirmLeadsTo { get; set; } = [];
 
     public bool CanScroll => Range.Size != Vector2.Zero;
 

@@ -133,7 +133,7 @@ public sealed class Focus : WorldSystem
         Input.Navigation.TakeConfirm();
         if (
             button.Object.Get<ListEntry>() is { IsChosen: true }
-            && button.Object.GetInParents<ScrollView>()?.ConfirmLeadsTo is { Usable: true } next
+            && button.Object.GetInParents<ScrollView>()?.ConfirmLeadsTo.Find(static lead => lead.Usable) is { } next
         )
             MoveTo(next);
         else
