@@ -52,6 +52,34 @@ public sealed class BrokenContentTests : IDisposable
             AssertBlames(said, "sheets/Quest/first.csv:2", name);
     }
 
+    [Fact]
+    public void So_does_a_stage_that_could_not_be_finished()
+    {
+        Write("game.yaml", "layers: [default, ground, wall]");
+        Write(
+            "scenes/Yard.yaml",
+            "children:",
+            "  Manager: { QuestMgr: { playerSpawner: Hero, endPoint: Exit } }",
+            "  Floor: { layer: ground, position: [0, -0.5, 0], BoxCollider: { Size: [10, 1, 30] } }",
+            "  Wall: { layer: wall, position: [0, 1, 8], BoxCollider: { Size: [12, 4, 1] } }",
+            "  Hero: { PlayerSpawner: {} }",
+            "  Exit: { position: [0, 0, 12], EndPoint: {} }",
+            "  Near: { position: [0, 0, 4], ItemSpawner: { Key: 1 } }",
+            "  Twin: { position: [2, 0, 4], ItemSpawner: { Key: 1 } }",
+            "  Late: { Mother: {}, children: { One: { MonsterSpawner: { viewID: 5, monsterIndex: [0, 2, 3] } } } }",
+            "  Sunk: { position: [0, 0, 8], MonsterSpawner: { viewID: 5 } }"
+        );
+
+        var said = FailedBuild();
+        AssertBlames(said, "scenes/Yard.yaml:2", "keyMothers");
+        AssertBlames(said, "scenes/Yard.yaml:6", "cannot be walked to");
+        AssertBlames(said, "scenes/Yard.yaml:8", "Key 1");
+        AssertBlames(said, "scenes/Yard.yaml:9", "play-through 1");
+        AssertBlames(said, "scenes/Yard.yaml:10", "viewID 5");
+        AssertBlames(said, "scenes/Yard.yaml:10", "cannot be walked to");
+        Assert.DoesNotContain(said, line => line.StartsWith("content/scenes/Yard.yaml:7"));
+    }
+
     private static void AssertBlames(string[] said, string where, string name) =>
         Assert.True(
             said.Any(line => line.StartsWith($"content/{where}: ") && line.Contains(name)),

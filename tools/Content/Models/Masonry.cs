@@ -25,6 +25,8 @@ internal static class Masonry
                     new Vector2(joints[i + 1], (course + 1) * height)
                 );
                 AddFace(surface, low, high, 0.07f + 0.035f * Chance.Signed(luck, i + 50));
+                if (part.Depth == 0)
+                    continue;
 
                 Vector3 front = new(low, 0),
                     back = new(high, -part.Depth);
@@ -48,12 +50,12 @@ internal static class Masonry
         return surface;
     }
 
-    /// <summary>Every other course starts with half a block.</summary>
+    /// <summary>Every other course starts with half a block, if the wall is long enough.</summary>
     private static float[] Joints(float left, float right, float length, int course, int luck)
     {
         int count = Math.Max(1, (int)MathF.Round((right - left) / length));
         var inner = Enumerable
-            .Range(1, count - 1 + course % 2)
+            .Range(1, count == 1 && right - left < 0.8f * length ? 0 : count - 1 + course % 2)
             .Select(i => float.Lerp(left, right, (i - course % 2 * 0.5f + 0.2f * Chance.Signed(luck, i)) / count));
         return [left, .. inner, right];
     }

@@ -77,6 +77,12 @@ internal sealed class ProgressCheck(SheetNames names)
     {
         names.Require(quest.QuestLevel is >= 1 and <= 3, where, "QuestLevel", "the play-throughs are 1, 2 and 3");
         names.Keyword(where, "Localize", quest.Localize);
+        names.Require(
+            names.Check.Scenes.ContainsKey(quest.Scene),
+            where,
+            "Scene",
+            $"there is no scene \"{quest.Scene}\""
+        );
         if (quest.HuntedName.Length > 0)
             names.Keyword(where, "HuntedName", quest.HuntedName);
 

@@ -58,7 +58,7 @@ internal sealed class Director(Route route, Sketch scene)
     {
         var source = area.Source;
         var holder = scene.Add(area.Name).At(area.Centre, area.Yaw);
-        holder.Add("Entrance").At(area.Local(area.Entrance + Vector2.UnitY * 2));
+        holder.Add("Entrance").At(area.Local(area.Entrance + Vector2.UnitY * (area.Before is null ? 6 : 2)));
         foreach (var prop in source.Props.Where(prop => stage.Things.ContainsKey(prop.Name)))
             Thing(holder, prop.Name).At(area.Local(prop), prop.Yaw ?? 180);
         if (source.Checkpoint)

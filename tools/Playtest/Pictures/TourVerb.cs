@@ -61,6 +61,7 @@ internal sealed class TourVerb : IVerb
         else if (GameMgr.Instance?.LocalPlayer is { } hero)
         {
             GameMgr.Instance.SetGameProcess(GameMgr.GameProcess.Pause);
+            Find.All<Door>().ForEach(door => door.Object.Active = false);
             foreach (
                 var entrance in Find
                     .Roots.Select(area => area.Descendant("Entrance")?.Placement)
@@ -86,9 +87,15 @@ internal sealed class TourVerb : IVerb
             long start = Stopwatch.GetTimestamp();
             studio.Window.Frame(Frame);
             double spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            sheet.Add(studio.Window.ReadScreen(), $"{caption}  {spent:0} ms");
+            sheet.Add(studio.Window.ReadScreen(), $"{caption}  {spent:0} ms  {SceneryInView() / 1000}k triangles");
         }
     }
+
+    private static int SceneryInView() =>
+        Find.All<SceneryBatch>()
+            .SelectMany(batch => batch.Chunks)
+            .Where(chunk => Camera.Main!.Frustum.Touches(chunk.Mesh.Bounds))
+            .Sum(chunk => chunk.Mesh.Indices.Count / 3);
 
     /// <summary>Beside a second scene, a stage does not fetch its screens.</summary>
     private static void Open(Studio studio, string stage)
