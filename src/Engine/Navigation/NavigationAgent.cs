@@ -24,6 +24,8 @@ public sealed class NavigationAgent : Component
     /// <summary>Sends each of several bodies on the very same spot its own way.</summary>
     private const float GoldenAngle = 137.5f;
 
+    private const float Arrival = 0.04f;
+
     private readonly NavigationPath path = new();
     private CharacterMover? mover;
     private Vector3 destination;
@@ -44,7 +46,7 @@ public sealed class NavigationAgent : Component
     /// <summary>Degrees per second.</summary>
     public float TurnSpeed { get; set; } = 540;
 
-    /// <summary>The agent halts once this little of its path is left.</summary>
+    /// <summary>The agent has arrived, and drops its path, once this little of it is left.</summary>
     public float StoppingDistance { get; set; }
 
     /// <summary>A stopped agent keeps its path but does not follow it.</summary>
@@ -177,9 +179,13 @@ public sealed class NavigationAgent : Component
         if (!HasPath)
             return Vector3.Zero;
 
-        var toGo = RemainingDistance - StoppingDistance * 0.9f;
-        if (toGo <= ConvexShape.Tolerance)
+        // Braking for a point just inside the stopping distance gets there in time instead of creeping up to it.
+        var toGo = RemainingDistance - MathF.Max(0, StoppingDistance - Arrival);
+        if (toGo <= Arrival / 2)
+        {
+            ClearPath();
             return Vector3.Zero;
+        }
         var pace = MathF.Min(Speed, MathF.Min(MathF.Sqrt(Acceleration * toGo), toGo / seconds));
         return (path.Points[nextCorner] - position).Flat().Normalized() * pace;
     }

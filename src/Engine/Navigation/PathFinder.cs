@@ -10,7 +10,7 @@ internal sealed class PathFinder(WalkGrid grid)
     private const float Haste = 1.25f;
 
     private readonly Dictionary<float, int[]> regionsByRoom = [];
-    private readonly PriorityQueue<int, float> open = new(4096);
+    private readonly PriorityQueue<int, float> open = new(8192);
     private readonly List<int> trail = new(1024);
     private readonly Visit[] visits = new Visit[grid.Count];
     private int search;

@@ -10,8 +10,8 @@ internal sealed class TriggerContacts(Collider trigger)
     private const float SliceSwing = 0.25f;
     private const int MaxSlices = 8;
 
-    private readonly List<Collider> inside = [];
-    private readonly List<(Collider Collider, float When)> met = [];
+    private readonly List<Collider> inside = new(8);
+    private readonly List<(Collider Collider, float When)> met = new(8);
     private ConvexShape? previous;
 
     /// <summary>The trigger was switched off: what is inside when it comes back is new to it.</summary>
