@@ -36,7 +36,8 @@ public sealed class FindTarget : KV_ConditionTask
     {
         MoveController? nearest = null;
         var least = float.PositiveInfinity;
-        foreach (var collider in Agent.GetHostiles(Read(detectDistance)))
+        using var found = Scratch<Collider>.Rent();
+        foreach (var collider in Agent.GetHostiles(Read(detectDistance), found.Items))
         {
             var distance = Vector3.Distance(Agent.Placement.Position, collider.Placement.Position);
             if (distance < least && collider.Object.Get<MoveController>() is { IsAlive: true } hostile)
