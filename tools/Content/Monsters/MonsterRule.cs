@@ -29,7 +29,9 @@ internal sealed class MonsterRule : IContentRule
 
         foreach (var scene in check.Scenes.Values)
         {
-            RequireUnique<MonsterBaseSpawner>(check, scene, nameof(MonsterBaseSpawner.viewID), spawner => spawner.viewID);
+            RequireUnique<MonsterBaseSpawner>(check, scene, nameof(MonsterBaseSpawner.viewID), spawner =>
+                spawner.viewID
+            );
             RequireUnique<ItemSpawner>(check, scene, nameof(ItemSpawner.Key), spawner => spawner.Key);
         }
     }
@@ -48,7 +50,10 @@ internal sealed class MonsterRule : IContentRule
         }
 
         var points = monster.Object.GetAllInChildren<BreakablePart>();
-        if (monster is BossController { specialAniIndex: > 0 } && !points.Exists(point => point.part == BreakParts.Fatal1))
+        if (
+            monster is BossController { specialAniIndex: > 0 }
+            && !points.Exists(point => point.part == BreakParts.Fatal1)
+        )
             yield return "a boss with a specialAniIndex can only be finished at a Fatal1 point";
         foreach (var point in points.Where(point => point.part != BreakParts.None && point.Get<Collider>() is null))
             yield return $"{point.Object.Name} needs a collider for the hero to stand in";
@@ -62,7 +67,9 @@ internal sealed class MonsterRule : IContentRule
             PlayNeutral play => [play.stateName],
             Chase chase => [chase.stateName],
             Wander wander => [wander.stateName],
-            Evade { evadeDirection: Direction.None } => Enum.GetNames<Direction>().Skip(1).Select(way => $"Evade.{way}Step"),
+            Evade { evadeDirection: Direction.None } => Enum.GetNames<Direction>()
+                .Skip(1)
+                .Select(way => $"Evade.{way}Step"),
             Evade evade => [$"Evade.{evade.evadeDirection}Step"],
             _ => [],
         };
