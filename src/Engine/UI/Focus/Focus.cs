@@ -40,10 +40,16 @@ public sealed class Focus : WorldSystem
 
     public static void Select(Button? button) => Instance.MoveTo(button);
 
+    /// <summary>Where a step from a button would take the focus.</summary>
+    public static Button? Beyond(Button from, Vector2 direction) => Instance.search.Among(Scope).Next(from, direction);
+
+    /// <summary>Whether a tap could press the button right now.</summary>
+    public static bool CanPress(Button button) => button.Usable && !IsShielded(button);
+
     /// <summary>Presses a button as a tap would, and only if a tap could.</summary>
     internal static void Press(Button button)
     {
-        if (!button.Usable || IsShielded(button))
+        if (!CanPress(button))
             return;
         if (button.Object.Get<Slider>() == null)
         {
@@ -150,8 +156,7 @@ public sealed class Focus : WorldSystem
             slider.Nudge(direction.X);
             return;
         }
-        var buttons = search.Among(scope);
-        if ((Current is { } from ? buttons.Next(from, direction) : buttons.Any()) is not { } next)
+        if ((Current is { } from ? Beyond(from, direction) : search.Among(scope).Any()) is not { } next)
         {
             // A list that is only read has nothing to focus on, so up and down scroll it instead.
             if (scope?.GetInChildren<ScrollView>() is { } view && view.Object.GetInChildren<Button>() == null)

@@ -1,0 +1,23 @@
+namespace Skarnveil.Playtest;
+
+/// <summary>How much of a session is drawn.</summary>
+public enum Showing
+{
+    Nothing,
+
+    /// <summary>There is a window, but only the pictures asked for are drawn, so the game runs at full speed.</summary>
+    Stills,
+
+    /// <summary>The game is shown at the speed a player would see it.</summary>
+    Live,
+}
+
+public sealed record SessionOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Saves and settings to start from, which outlive the session. None: an empty folder that goes with it.</summary>
+    public string? DataFolder { get; init; }
+
+    public Showing Showing { get; init; }
+}
