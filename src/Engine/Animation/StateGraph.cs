@@ -24,7 +24,7 @@ public sealed class StateGraph
 
     public bool Has(string name) => Find(AnimationController.HashOf(name)) is not null;
 
-    internal AnimationState? Find(int hash) => byHash.GetValueOrDefault(hash);
+    public AnimationState? Find(int hash) => byHash.GetValueOrDefault(hash);
 
     internal int IndexOf(string parameter) => parameters.GetValueOrDefault(parameter, -1);
 }

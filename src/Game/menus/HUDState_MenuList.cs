@@ -41,6 +41,9 @@ public abstract class HUDState_MenuList<TEntry> : HUDState_Menu
 
     public override void Destroy() => DestroyItemBox();
 
+    /// <summary>The box that shows an entry; none while another tab is open.</summary>
+    public UICom_ItemBox? BoxOf(TEntry entry) => m_dicItemBox.GetValueOrDefault(entry);
+
     public void SelectItem(int index)
     {
         if (entries.ElementAtOrDefault(index) is not { } entry)

@@ -68,7 +68,10 @@ public sealed class Eyes(GameSession session, Random luck)
 
     private Threat? Hazard(Collider collider, Vector3 here)
     {
-        if (collider.Get<ActionBase>() is not ({ } action and (FloorAction or ShotAction or ThrowAction or HommingAction)))
+        if (
+            collider.Get<ActionBase>()
+            is not ({ } action and (FloorAction or ShotAction or ThrowAction or HommingAction))
+        )
             return null;
         var sighting = See(action, 0);
         var place = collider.Placement.Position;

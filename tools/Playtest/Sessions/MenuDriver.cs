@@ -115,7 +115,7 @@ public sealed class MenuDriver(GameSession session)
     {
         if (
             from.Get<ListEntry>() is { IsChosen: true }
-            && from.Object.GetInParents<ScrollView>()?.ConfirmLeadsTo is { Usable: true } action
+            && from.Object.GetInParents<ScrollView>()?.ConfirmLeadsTo.Find(lead => lead.Usable) is { } action
         )
             yield return (PadControl.FaceBottom, action);
         foreach (var (control, direction) in Dpad)

@@ -18,7 +18,7 @@ public abstract class HUDState_MenuEquip : HUDState_MenuItems
     protected void Wear(InventoryData entry)
     {
         if (Inventory.GetEquippedItem(entry.item_slot) is { } worn)
-            m_dicItemBox.GetValueOrDefault(worn)?.SetEquipped(false);
+            BoxOf(worn)?.SetEquipped(false);
         m_dicItemBox[entry].SetEquipped(true);
         Inventory.Equip(entry);
         Redraw();

@@ -1,0 +1,20 @@
+using KV2;
+
+namespace Skarnveil.Playtest;
+
+public sealed record BotOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>How many play-throughs to finish.</summary>
+    public int Rounds { get; init; } = 1;
+
+    /// <summary>Go for this quest along the main road, and stop when it is won.</summary>
+    public int? Quest { get; init; }
+
+    /// <summary>The only type of weapon to buy and carry, from the first camp on.</summary>
+    public ItemType? Weapon { get; init; }
+
+    /// <summary>Walk forward and attack: no steps, guards, potions or rage, and nothing spent in the camp.</summary>
+    public bool Naive { get; init; }
+}
