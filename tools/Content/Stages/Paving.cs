@@ -30,10 +30,11 @@ internal sealed class Paving
                 .Select(cell => cell with { Outline = area.Sides.Aggregate(cell.Outline, Clip) })
                 .Where(cell => cell.Outline.Length > 2),
         ];
+        Gaps = [.. cells.Where(cell => !IsPaved(cell)).Select(cell => area.World(cell.Middle))];
     }
 
     /// <summary>The middles of the places where a stone is missing.</summary>
-    public IEnumerable<Vector3> Gaps => cells.Where(cell => !IsPaved(cell)).Select(cell => area.World(cell.Middle));
+    public Vector3[] Gaps { get; }
 
     private bool IsStairs => area.Source.Rise != 0 && !area.Source.Ramp;
 
@@ -148,10 +149,10 @@ internal sealed class Paving
         var rim = Array.ConvertAll(cell.Outline, point =>
         {
             var at = At(point, -Groove - 1.3f * StepHeight);
-            return Shaded(
-                at,
-                floor.Joints is { } joints ? Ground.Colour(joints) : Vector4.Lerp(paint, Earth(at), 0.6f).Toned(0.4f)
-            );
+            var joint = floor.Joints is { } joints
+                ? Ground.Colour(joints)
+                : Vector4.Lerp(paint, Earth(at), 0.6f).Toned(0.4f);
+            return Shaded(at, Vector4.Lerp(joint, Earth(at), Crept(at)));
         });
         Corner[] top =
         [
@@ -166,7 +167,7 @@ internal sealed class Paving
                     );
                     var at = At(inset, Vector2.Dot(tilt, inset - middle) - 0.005f);
                     float grown = Splines.Ease(0.1f, 0.9f, Chance.Swell(3, at.Plan() / 3));
-                    return Shaded(at, Vector4.Lerp(paint, Earth(at), 0.5f * grown));
+                    return Shaded(at, Vector4.Lerp(paint, Earth(at), Math.Max(0.5f * grown, Crept(at))));
                 }
             ),
         ];
@@ -189,6 +190,13 @@ internal sealed class Paving
             facets.AddPolygon(hump, rim[i], rim[(i + 1) % rim.Length]);
 
         Corner Soil(Vector3 at) => Shaded(at - Vector3.UnitY * Groove, Earth(at));
+    }
+
+    /// <summary>How much of a stone's corner is covered by the earth of a gap beside it.</summary>
+    private float Crept(Vector3 at)
+    {
+        float nearest = Gaps.Select(gap => Vector3.Distance(gap, at)).DefaultIfEmpty(float.MaxValue).Min();
+        return floor.Creep * (1 - Splines.Ease(0.7f * floor.Slab, 1.3f * floor.Slab, nearest));
     }
 
     private Vector4 Earth(Vector3 at) => Ground.Patches(floor.Earth, at, 4);

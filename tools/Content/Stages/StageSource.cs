@@ -85,6 +85,9 @@ public sealed class FloorSource
     /// <summary>The share that is still paved, along the middle and at the edges.</summary>
     public Vector2 Paved = new(1, 0.75f);
 
+    /// <summary>How far, from 0 to 1, the earth covers the stones beside a gap, as snow and moss do.</summary>
+    public float Creep;
+
     /// <summary>Lays a court's stones in rings about its middle.</summary>
     public bool Rings;
 
