@@ -34,7 +34,10 @@ sealed class DrawList
         {
             IReadOnlyList<SceneryChunk> chunks = batch.Chunks;
             for (int i = 0; i < chunks.Count; i++)
-                Add(view, new DrawItem(chunks[i].Mesh, 0, chunks[i].Material, chunks[i].Mesh.Bounds, null));
+            {
+                if (chunks[i].IsNearEnough(view.Eye))
+                    Add(view, new DrawItem(chunks[i].Mesh, 0, chunks[i].Material, chunks[i].Mesh.Bounds, null));
+            }
         }
 
         foreach (Renderer renderer in visuals.Renderers.All)

@@ -57,6 +57,9 @@ public sealed class Material : Resource, IAfterReading
     /// <summary>Lit surfaces only: unlit ones are always seen from both sides.</summary>
     public bool TwoSided { get; set; }
 
+    /// <summary>Scenery made of this is left out further than this from the eye.</summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>Surfaces that are not solid are drawn in this order, then from far to near. Particles come at 3000.</summary>
     public int RenderQueue
     {
@@ -90,6 +93,7 @@ public sealed class Material : Resource, IAfterReading
             Colour = Colour,
             Shape = Shape,
             TwoSided = TwoSided,
+            DrawDistance = DrawDistance,
             RenderQueue = RenderQueue,
             Keywords = [.. Keywords],
             Floats = new(Floats),

@@ -1,7 +1,11 @@
 namespace Skarnveil.Engine;
 
 /// <summary>A piece of a <see cref="SceneryBatch"/>, in world space.</summary>
-public sealed record SceneryChunk(Mesh Mesh, Material Material, bool CastsShadow);
+public sealed record SceneryChunk(Mesh Mesh, Material Material, bool CastsShadow)
+{
+    public bool IsNearEnough(Vector3 eye) =>
+        Vector3.Distance(eye, Vector3.Clamp(eye, Mesh.Bounds.Min, Mesh.Bounds.Max)) <= Material.DrawDistance;
+}
 
 /// <summary>
 /// Draws the solid rigid meshes beneath its object as a few merged chunks, and lets their shadows be kept from frame

@@ -4,6 +4,7 @@ namespace Skarnveil.Content;
 internal static class Masonry
 {
     private const int JointBand = 1;
+    private const int MortarBand = 2;
     private const float Joint = 0.05f;
 
     public static Surface Lay(Vector2[] crest, PartSource part)
@@ -16,6 +17,7 @@ internal static class Masonry
         {
             int luck = Chance.Mix(part.Seed, course);
             float[] joints = Joints(left, right, part.Block.X, course, luck);
+            float runStart = left;
             for (int i = 0; i + 1 < joints.Length; i++)
             {
                 if (!Stands(i))
@@ -25,6 +27,12 @@ internal static class Masonry
                     new Vector2(joints[i + 1], (course + 1) * height)
                 );
                 AddFace(surface, low, high, 0.07f + 0.035f * Chance.Signed(luck, i + 50));
+
+                // One sheet behind each unbroken run keeps the wall closed where its joints are too far away to be drawn.
+                if (!Stands(i - 1))
+                    runStart = low.X;
+                if (!Stands(i + 1))
+                    surface.Add(MortarBand, Rectangle(low with { X = runStart }, high, -0.03f));
                 if (part.Depth == 0)
                     continue;
 
@@ -67,10 +75,10 @@ internal static class Masonry
         surface.Add(0, face);
         for (int i = 0; i < 4; i++)
             surface.Add(i == 2 ? Surface.EdgeBand : JointBand, rim[i], rim[(i + 1) % 4], face[(i + 1) % 4], face[i]);
-
-        static Vector3[] Rectangle(Vector2 a, Vector2 b, float z) =>
-            [new(a, z), new(b.X, a.Y, z), new(b, z), new(a.X, b.Y, z)];
     }
+
+    private static Vector3[] Rectangle(Vector2 a, Vector2 b, float z) =>
+        [new(a, z), new(b.X, a.Y, z), new(b, z), new(a.X, b.Y, z)];
 
     private static void AddQuad(Surface surface, Vector3 corner, Vector3 one, Vector3 other, Vector3 outward)
     {

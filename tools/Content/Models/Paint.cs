@@ -7,6 +7,7 @@ internal readonly record struct Paint(Vector4 Colour, string Material)
 {
     public const string Matte = "Matte";
     public const string Metal = "Metal";
+    public const string Detail = "Detail";
 
     /// <summary>Reads a paint whose first word is a colour or a name in the palette.</summary>
     public static Paint Parse(string text, IReadOnlyDictionary<string, string> palette)

@@ -9,6 +9,8 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
     /// <summary>What stands further than this from the floor is drawn in larger chunks.</summary>
     private const float FarFrom = 7;
 
+    private const float LandmarkRoom = 10;
+
     private readonly Land land = new(route);
     private readonly Dictionary<RowSource, List<Vector3>> taken = [];
 
@@ -32,13 +34,12 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
         if (source.Gate is { } gate)
             Stand(source, gate, area.World(area.Entrance), area.Yaw + 180, new Vector3(area.Doorway / GateWidth));
         foreach (var prop in source.Props.Where(prop => !route.Stage.Things.ContainsKey(prop.Name)))
-            Stand(
-                source,
-                prop.Name,
-                area.World(area.Local(prop)),
-                area.Yaw + (prop.Yaw ?? 180),
-                new Vector3(prop.Size)
-            );
+        {
+            var at = area.World(area.Local(prop));
+            if (area.Outside(at) > LandmarkRoom && route.Outside(at) < LandmarkRoom)
+                throw new ContentException(prop.Where, $"{prop.Name} stands in the way of another part of the route");
+            Stand(source, prop.Name, at, area.Yaw + (prop.Yaw ?? 180), new Vector3(prop.Size));
+        }
 
         if (route.FloorOf(area) is not { Litter.Length: > 0 } floor)
             return;

@@ -15,11 +15,11 @@ internal static class Ground
     public static Vector4 Toned(this Vector4 colour, float tone) => colour * new Vector4(tone, tone, tone, 1);
 
     /// <summary>Adds a convex polygon whose corners run clockwise as seen from above.</summary>
-    public static void AddPolygon(this List<Facet> facets, params ReadOnlySpan<Corner> corners)
+    public static void AddPolygon(this List<Facet> facets, string material, params ReadOnlySpan<Corner> corners)
     {
         for (int i = 2; i < corners.Length; i++)
         {
-            var facet = new Facet(corners[0], corners[i - 1], corners[i], Paint.Matte);
+            var facet = new Facet(corners[0], corners[i - 1], corners[i], material);
             if (facet.Cross.LengthSquared() > 1e-10f)
                 facets.Add(facet);
         }

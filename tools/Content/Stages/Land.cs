@@ -45,7 +45,7 @@ internal sealed class Land(Route route)
     {
         float level = Splines.Ease(0.55f, 0.85f, Vector3.Normalize(Vector3.Cross(b - a, c - a)).Y);
         float tone = 1 + 0.1f * Chance.Signed(Chance.Mix(0, a + b + c), 0);
-        facets.AddPolygon(Painted(a), Painted(b), Painted(c));
+        facets.AddPolygon(Paint.Matte, Painted(a), Painted(b), Painted(c));
 
         Corner Painted(Vector3 at) =>
             new(

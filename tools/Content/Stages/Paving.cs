@@ -51,9 +51,10 @@ internal sealed class Paving
                 AddEarth(facets, cell);
         }
 
-        // Stones meet in T-joints, through which single pixels of sky would sparkle.
-        var below = Vector3.UnitY * (3 * Groove + 2 * StepHeight);
-        facets.AddPolygon([.. area.Sides.Select(side => new Corner(area.World(side.From) - below, Vector4.UnitW))]);
+        // The bed stands in for the joints from afar; near by, it keeps the sky from sparkling through their ends.
+        var below = Vector3.UnitY * (2 * Groove + 2 * StepHeight);
+        var bed = floor.Joints is { } joints ? Ground.Colour(joints) : Ground.Colour(floor.Stone).Toned(0.5f);
+        facets.AddPolygon(Paint.Matte, [.. area.Sides.Select(side => new Corner(area.World(side.From) - below, bed))]);
         return facets;
     }
 
@@ -151,7 +152,7 @@ internal sealed class Paving
             var at = At(point, -Groove - 1.3f * StepHeight);
             var joint = floor.Joints is { } joints
                 ? Ground.Colour(joints)
-                : Vector4.Lerp(paint, Earth(at), 0.6f).Toned(0.4f);
+                : Vector4.Lerp(paint, Earth(at), 0.6f).Toned(IsStairs ? 0.8f : 0.45f);
             return Shaded(at, Vector4.Lerp(joint, Earth(at), Crept(at)));
         });
         Corner[] top =
@@ -171,9 +172,15 @@ internal sealed class Paving
                 }
             ),
         ];
-        facets.AddPolygon(top);
+        facets.AddPolygon(Paint.Matte, top);
         for (int i = 0; i < rim.Length; i++)
-            facets.AddPolygon(rim[i], rim[(i + 1) % rim.Length], top[(i + 1) % rim.Length], top[i]);
+            facets.AddPolygon(
+                IsStairs ? Paint.Matte : Paint.Detail,
+                rim[i],
+                rim[(i + 1) % rim.Length],
+                top[(i + 1) % rim.Length],
+                top[i]
+            );
 
         Vector3 At(Vector2 point, float up) =>
             area.World(new Vector3(point.X, area.Local(IsStairs ? middle : point).Y + up, point.Y));
@@ -187,7 +194,7 @@ internal sealed class Paving
         );
         var rim = Array.ConvertAll(cell.Outline, point => Soil(area.World(point)));
         for (int i = 0; i < rim.Length; i++)
-            facets.AddPolygon(hump, rim[i], rim[(i + 1) % rim.Length]);
+            facets.AddPolygon(Paint.Matte, hump, rim[i], rim[(i + 1) % rim.Length]);
 
         Corner Soil(Vector3 at) => Shaded(at - Vector3.UnitY * Groove, Earth(at));
     }

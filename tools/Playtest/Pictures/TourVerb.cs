@@ -94,7 +94,9 @@ internal sealed class TourVerb : IVerb
     private static int SceneryInView() =>
         Find.All<SceneryBatch>()
             .SelectMany(batch => batch.Chunks)
-            .Where(chunk => Camera.Main!.Frustum.Touches(chunk.Mesh.Bounds))
+            .Where(chunk =>
+                chunk.IsNearEnough(Camera.Main!.Placement.Position) && Camera.Main.Frustum.Touches(chunk.Mesh.Bounds)
+            )
             .Sum(chunk => chunk.Mesh.Indices.Count / 3);
 
     /// <summary>Beside a second scene, a stage does not fetch its screens.</summary>
