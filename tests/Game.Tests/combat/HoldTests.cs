@@ -28,6 +28,25 @@ public sealed class HoldTests
         Assert.Empty(stage.Errors);
     }
 
+    [Theory]
+    [InlineData("rage")]
+    [InlineData("a parry")]
+    public void Nothing_takes_the_hero_out_of_the_clip_that_ends_his_hold(string interruption)
+    {
+        using var stage = Load(Outlaw("Foe", 101, x: 0, z: 1.6f, yaw: 0) + Grunt("Bystander", 102, z: 6));
+        stage.Hero.PlayAction("Parry");
+        stage.RunUntil(() => stage.Hero.Ability!.Parry > 0);
+        stage.Hero.Rage!.FillRage();
+        stage.Press(Command.Attack1, frames: 5);
+
+        if (interruption == "rage")
+            stage.Press(Command.Skill1);
+        else
+            stage.Hit(stage.Member("Bystander"), stage.Hero);
+        stage.Run(1.5f);
+        Assert.Equal((250, false, false), (Lost(stage.Foe), stage.Foe.IsBackAttacking, stage.Hero.IsBackAttacking));
+    }
+
     [Fact]
     public void The_victim_of_a_back_attack_is_a_fighter_just_ahead_who_faces_away_and_is_not_evading()
     {

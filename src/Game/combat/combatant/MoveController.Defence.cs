@@ -77,7 +77,8 @@ public partial class MoveController
         return data;
     }
 
-    bool CanParry => isLocal && ability is { Parry: > 0f };
+    // A counter would cut a hold's clip short, and only its last event ends the hold.
+    private bool CanParry => isLocal && !IsInHold && ability is { Parry: > 0f };
 
     bool Faces(Vector3 direction, float angle) => Vectors.Angle(direction, Placement.Forward) > angle;
 }

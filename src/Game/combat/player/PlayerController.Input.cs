@@ -20,6 +20,11 @@ public sealed partial class PlayerController
             Move(Vector3.Zero);
             cmd = Command.None;
         }
+        // These two jump out of the clip whose last event ends the hold, and both sides would stay held for good.
+        else if (IsBackAttacking && cmd is Command.Skill1 or Command.UsePotion)
+        {
+            cmd = Command.None;
+        }
 
         SetScreenMovement();
         UpdateRunSpeed();
