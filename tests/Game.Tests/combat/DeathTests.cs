@@ -78,6 +78,17 @@ public sealed class DeathTests
     }
 
     [Fact]
+    public void A_body_that_dissolved_in_the_flash_of_its_last_hit_comes_back_without_the_glow()
+    {
+        using var stage = Load();
+        Colour resting = Skin(stage.Hero).GetColour(Material.EmissionColour);
+        stage.Hit(stage.Foe, stage.Hero, hit => hit.AttackRate = 999_999);
+        stage.Run(0.5f);
+        stage.Manager.ResetGame();
+        Assert.Equal(resting, Skin(stage.Hero).GetColour(Material.EmissionColour));
+    }
+
+    [Fact]
     public void A_swing_blasts_a_prop()
     {
         using var stage = Load("""Crate: { inherit: "#prop", position: [0, 0, 2] }""");

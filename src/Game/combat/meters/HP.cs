@@ -52,8 +52,9 @@ public sealed class HP : Component
     {
         SetHealth(maxHealth);
         UnInvincible();
-        blinkOnDamage?.Reset();
+        // The body must wear its own materials again before a flash left in them can be put out.
         decay?.Reset();
+        blinkOnDamage?.Reset();
     }
 
     public void SetHealth(float value)
