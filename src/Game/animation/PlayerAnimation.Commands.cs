@@ -64,6 +64,9 @@ public abstract partial class PlayerAnimation
 
     public void EndCommand() => OnTransitionOut();
 
+    /// <summary>Opens the window and keeps the buffer, so that a guard that is held stays up.</summary>
+    public void ReopenCommand() => commandable = true;
+
     /// <summary>Opens the window, dropping whatever was pressed too early.</summary>
     protected void StartCommand()
     {

@@ -11,6 +11,14 @@ public abstract partial class PlayerAnimation(AttackState[] attacks) : Character
     const float StepWindow = 0.2f;
     const float GestureCancelFrom = 0.2f;
 
+    private static readonly string[] Steps =
+    [
+        "Evade.ForwardStep",
+        "Evade.BackStep",
+        "Evade.LeftStep",
+        "Evade.RightStep",
+    ];
+
     static readonly int guard_State = HashOf("Guard");
     static readonly int forwardStep_State = HashOf("Evade.ForwardStep");
     static readonly int backStep_State = HashOf("Evade.BackStep");
@@ -75,6 +83,8 @@ public abstract partial class PlayerAnimation(AttackState[] attacks) : Character
         States(["Part_Attack", .. Specials("Special_Part_Attack")]).WhenTransitionIn(ClearAll);
         States("UsePotion", "Rage", "Revive", "Pray").WhenTransitionIn(ClearAll);
         States("Rage").WhenTransitionOut(StartRage);
+        // A blow broken off into one of these misses its closing events. The local hero clears the others himself.
+        States(isLocal ? ["Guard"] : ["Guard", "Neutral", .. Steps]).WhenTransitionIn(base.ClearAll);
         States("Gesture")
             .WhenTransitionIn(OnGestureIn)
             .WhilePast(GestureCancelFrom, QuickEvade)
@@ -92,7 +102,7 @@ public abstract partial class PlayerAnimation(AttackState[] attacks) : Character
 
         States("Neutral").WhenEntered(OnNeutralIn).EachFrame(UpdateNeutral);
         States("Guard").EachFrame(UpdateGuard);
-        States("Evade.ForwardStep", "Evade.BackStep", "Evade.LeftStep", "Evade.RightStep")
+        States(Steps)
             .WhenEntered(OnTransitionIn)
             .WhenReached(StepWindow, StartCommand)
             .WhenTransitionOut(OnTransitionOut)

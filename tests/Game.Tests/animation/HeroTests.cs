@@ -88,6 +88,29 @@ public sealed class HeroTests
     }
 
     [Fact]
+    public void The_lance_answers_a_blocked_blow_from_behind_its_shield()
+    {
+        using var drill = new Drill(ItemType.Lance);
+        drill.Guard();
+        drill.Stage.Hit(drill.Stage.Foe, drill.Hero);
+        drill.Stage.Press(Guard, frames: 60);
+        drill.Stage.Press(Attack1);
+        Assert.Equal("Attack.Guard_Pierce_001", drill.State);
+    }
+
+    [Fact]
+    public void A_guard_raised_in_mid_blow_takes_the_edge_off_the_weapon()
+    {
+        using var drill = new Drill(ItemType.Lance, objects: FoeFarAway);
+        var trail = drill.Hero.Object.GetInChildren<MeleeWeaponTrail>()!;
+        Assert.True(((Command[])[Attack1, Attack1, Attack1]).All(drill.Chain));
+        drill.Stage.RunUntil(() => drill.Time > 0.25f && trail._emit && Find.One<BodyAction>() is not null);
+
+        drill.Guard();
+        Assert.Equal(("Guard", false, null), (drill.State, trail._emit, Find.One<BodyAction>()));
+    }
+
+    [Fact]
     public void The_tachi_parries_in_a_back_step_and_counters()
     {
         using var drill = new Drill(ItemType.Tachi);
@@ -216,6 +239,43 @@ public sealed class HeroTests
 
         drill.Stage.Run(1.5f);
         Assert.Empty(strip.Vertices);
+    }
+
+    [Fact]
+    public void A_trail_that_was_never_set_up_or_lacks_a_marker_draws_nothing()
+    {
+        using var stage = TestStage.Load();
+        var blade = stage.Spawn("MeleeWeaponTrail: { _base: Hilt }\nchildren: { Hilt: {} }");
+        blade.Active = false;
+        blade.Active = true;
+        blade.Get<MeleeWeaponTrail>()!.Init();
+        for (var frame = 0; frame < 5; frame++, stage.Step())
+            blade.Placement.Position += Vectors.Right;
+        Assert.Empty(Find.Named("Trail")!.Get<MeshRenderer>()!.Mesh!.Vertices);
+    }
+
+    [Fact]
+    public void A_played_particle_goes_back_by_itself_and_the_same_copy_started_stays_until_it_is_ended()
+    {
+        using var stage = new TestStage();
+        var figure = Assets.Load<Template>("Player/Blade/Player")!.Root.GetInChildren<CharacterAnimation>()!;
+        figure.particles = [stage.Read<Template>("{ name: Spark, tag: Particle }")];
+        var animation = stage.Open().Hero.CharacterAnimation!;
+
+        // More than the pool holds, so that every copy has been given a timer.
+        for (var i = 0; i < 8; i++)
+            animation.PlayParticle("Spark,Center");
+        stage.Run(2.9f);
+        Assert.Equal(8, stage.Showing("Spark"));
+        stage.Run(0.2f);
+        animation.StartParticle("Spark,Center,true");
+        stage.Run(4);
+        Assert.Equal(1, stage.Showing("Spark"));
+
+        animation.EndParticle("Spark");
+        animation.EndParticle("Spark");
+        Assert.Equal(0, stage.Showing("Spark"));
+        Assert.Equal(["cant find particle in charge Spark"], stage.Errors);
     }
 
     [Theory]

@@ -104,6 +104,8 @@ public sealed class DuelTests
         duel.Call(hero, "RPC_Apply_Damage", hero, "Strike", ActionType.Body, Vector3.Zero);
         duel.Call(hero, "RPC_Apply_Abnormal", duel.RivalId, AffectType.Poison);
         duel.Call(hero, "RPC_OnBack_Hold", duel.RivalId);
+        duel.Call(hero, "RPC_PlayGesture", 1);
+        Assert.NotEqual("Gesture", duel.Stage.StateOf(duel.Stage.Hero));
         duel.Call(hero, nameof(MoveController.KillMySelf), DestructionType.Normal);
         duel.Call(ManagerId, "RPC_OnPlayerDie", hero);
         duel.Call(duel.RivalId, "RPC_TryPartAttack", hero, BreakParts.Weakness);
@@ -114,6 +116,15 @@ public sealed class DuelTests
         );
         Assert.Empty(duel.Events);
         Assert.Equal(["fail to part attack"], duel.Stage.Errors);
+    }
+
+    [Fact]
+    public void A_swing_that_the_rival_breaks_off_ends_on_its_copy_too()
+    {
+        using var duel = Begun();
+        duel.Stream(2000, "Attack.Attack_01_1", until: () => Find.One<BodyAction>() is not null);
+        duel.Stream(2000, "Evade.BackStep", until: () => duel.Copy.CharacterAnimation!.IsEvading());
+        Assert.Null(Find.One<BodyAction>());
     }
 
     [Fact]
