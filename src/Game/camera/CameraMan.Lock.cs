@@ -100,12 +100,11 @@ public partial class CameraMan
 
         MoveController? best = null;
         var least = float.MaxValue;
-        var view = MainCamera.Frustum;
-        foreach (var collider in hero.GetHostiles(radius, candidates))
+        foreach (var collider in GetCandidates(hero, MainCamera, radius))
         {
             if (collider.Get<MoveController>() is not { IsAlive: true } other || other == hero.TargetController)
                 continue;
-            if (!view.Touches(collider.Bounds) || CheckTargetBehindWall(hero, other))
+            if (CheckTargetBehindWall(hero, other))
                 continue;
             var cost = costOf(hero, other);
             if (cost < least)
@@ -113,6 +112,19 @@ public partial class CameraMan
         }
 
         return best;
+    }
+
+    /// <summary>The hostiles that the camera shows, in a list that the next call reuses.</summary>
+    private List<Collider> GetCandidates(PlayerController hero, Camera camera, float radius)
+    {
+        hero.GetHostiles(radius, candidates);
+        var view = camera.Frustum;
+        for (var i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (!view.Touches(candidates[i].Bounds))
+                candidates.RemoveAt(i);
+        }
+        return candidates;
     }
 
     static bool CheckTargetBehindWall(MoveController hero, MoveController target)
