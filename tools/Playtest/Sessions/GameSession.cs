@@ -71,7 +71,7 @@ public sealed class GameSession : IDisposable
     {
         var seconds = NextFrameSeconds();
         Seconds += seconds;
-        var drawn = options.Showing == Showing.Live && AwaitWallClock();
+        var drawn = options.Showing == Showing.EveryFrame || (options.Showing == Showing.Live && AwaitWallClock());
         watchdog.Arm();
         if (drawn)
             Window!.Frame(seconds);

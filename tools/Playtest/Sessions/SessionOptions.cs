@@ -10,6 +10,9 @@ public enum Showing
 
     /// <summary>The game is shown at the speed a player would see it.</summary>
     Live,
+
+    /// <summary>Every frame is drawn, as fast as the machine can.</summary>
+    EveryFrame,
 }
 
 public sealed record SessionOptions
