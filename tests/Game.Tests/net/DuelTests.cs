@@ -142,6 +142,20 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_victim_is_let_go_unhurt_when_the_attackers_own_game_never_takes_up_the_hold()
+    {
+        using var duel = Begun();
+        duel.Stage.FrameSeconds = 0.0001f;
+        duel.Call(duel.RivalId, "RPC_TryBackAttack", duel.Stage.Hero.ViewId);
+        for (int beat = 1; beat <= 30; beat++)
+        {
+            duel.Stream(2000 - beat, "Neutral", until: () => Lost(duel.Copy) == beat);
+            Assert.True(beat > 10 || duel.Stage.Hero.IsBackAttacking);
+        }
+        Assert.Equal((false, 0), (duel.Stage.Hero.IsBackAttacking, Lost(duel.Stage.Hero)));
+    }
+
+    [Fact]
     public void The_hero_who_falls_first_loses()
     {
         using var duel = Begun();

@@ -18,6 +18,8 @@ public sealed class GameSession : IDisposable
     [
         // Leaving a scene drops the templates that were still cached, and counts them.
         "UnloadAll Remains",
+        // In a duel the attacker asks for a hold, and by the time that arrives the victim may be out of reach.
+        "fail to back attack",
     ];
 
     private readonly SessionOptions options;

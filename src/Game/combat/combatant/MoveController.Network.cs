@@ -7,11 +7,15 @@ public partial class MoveController
     /// <summary>A one-shot state past this point that the owner still reports has been started again.</summary>
     const float StateFinished = 0.98f;
 
+    /// <summary>Beats of the state stream: well over the way to another player and back.</summary>
+    const int LongestWaitForBackAttack = 20;
+
     static readonly string[] StreamedParameters = ["Speed", "RunSpeed", "RunAniX", "RunAniY"];
     static readonly int BackAttackState = AnimationController.HashOf("Back_Attack");
 
     /// <summary>The animation state that the owner last reported.</summary>
     int streamedState;
+    int beatsAwaitingBackAttack;
 
     /// <summary>Whether this client speaks for the combatant.</summary>
     public virtual bool Can_SendMessage() => false;
@@ -51,9 +55,7 @@ public partial class MoveController
             return;
 
         int hash = stream.ReadInt();
-        // The copy runs a little behind, and can be taken out of the clip just before the event that lets its victim go.
-        if (streamedState == BackAttackState && hash != BackAttackState)
-            EndBack_Attack();
+        FollowBackAttack(hash);
         streamedState = hash;
 
         bool stageOver = gm.Exists() && gm.CurProcess == GameMgr.GameProcess.End;
@@ -140,6 +142,22 @@ public partial class MoveController
 
     AnimationController? StreamedController =>
         characterAnimation?.Controller is { IsInitialized: true } controller ? controller : null;
+
+    /// <summary>Sees to it that a copy's victim is let go, for nothing else can hurt or free one that is held.</summary>
+    void FollowBackAttack(int reportedState)
+    {
+        if (!backAttackTo.Exists() || reportedState == BackAttackState)
+            beatsAwaitingBackAttack = 0;
+        // The copy runs a little behind, and can be taken out of the clip just before the event that ends the attack.
+        else if (streamedState == BackAttackState)
+            EndBack_Attack();
+        // The attacker's own client refused the hold that was granted here, so no blow is coming.
+        else if (++beatsAwaitingBackAttack == LongestWaitForBackAttack)
+        {
+            backAttackTo.OnBack_Release();
+            backAttackTo = null;
+        }
+    }
 
     bool HoldPart(MoveController attacker, BreakParts part) =>
         Held(OnPart_Hold(attacker, status?.GetBreakablePart(part)), PartAttackRefused);
