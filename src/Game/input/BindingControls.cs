@@ -10,9 +10,20 @@ public sealed class BindingControls : Component
 
     private static readonly object Nothing = true;
 
+    private readonly Dictionary<InputSourceKind, Action> m_dicBindAction;
     private (InputAction Action, ControlEvent Event)[] buttons = [];
     private ActionControls? m_playerActions;
     private bool bNone = true;
+
+    public BindingControls() =>
+        m_dicBindAction = new()
+        {
+            [InputSourceKind.None] = BindNone,
+            [InputSourceKind.Device] = BindDeviceBindingSource,
+            [InputSourceKind.Key] = BindKeyBindingSource,
+            [InputSourceKind.Mouse] = BindMouseBindingSource,
+            [InputSourceKind.UnknownDevice] = BindUnknownDeviceBindingSource,
+        };
 
     public ControlEvent OnActionNone { get; } = new();
     public ControlEvent OnActionA { get; } = new();
@@ -62,22 +73,24 @@ public sealed class BindingControls : Component
     public void OnLastInputTypeChanged(InputSourceKind kind)
     {
         var actions = PlayerActions;
-        var changeSet = kind switch
-        {
-            InputSourceKind.Device when actions.ActiveDevice.Name == Gamepad.TouchName => OnChangeSetBindTouch,
-            InputSourceKind.Device => OnChangeSetBindGamePad,
-            InputSourceKind.Key => OnChangeSetBindKey,
-            InputSourceKind.Mouse => OnChangeSetBindMouse,
-            InputSourceKind.UnknownDevice => OnChangeSetBindUnknown,
-            _ => OnChangeSetBindNone,
-        };
-        changeSet.Raise(null);
+        m_dicBindAction[kind]();
         OnChangedDevice.Raise(kind);
 
         // Forgetting the last device makes the next press of a pad or a key a change again.
         if (kind == InputSourceKind.None)
             (actions.LastInputKind, actions.LastDeviceClass, actions.LastDeviceStyle) = (default, default, default);
     }
+
+    public void BindNone() => OnChangeSetBindNone.Raise(null);
+
+    public void BindDeviceBindingSource() =>
+        (PlayerActions.ActiveDevice.Name == Gamepad.TouchName ? OnChangeSetBindTouch : OnChangeSetBindGamePad).Raise(null);
+
+    public void BindKeyBindingSource() => OnChangeSetBindKey.Raise(null);
+
+    public void BindMouseBindingSource() => OnChangeSetBindMouse.Raise(null);
+
+    public void BindUnknownDeviceBindingSource() => OnChangeSetBindUnknown.Raise(null);
 
     protected override void OnDisabled()
     {

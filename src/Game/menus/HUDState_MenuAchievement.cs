@@ -43,8 +43,7 @@ public sealed class HUDState_MenuAchievement : HUDState_Menu
 
     private void CreateLists(AchievementSubject type)
     {
-        MenuLists.Clear(m_gridAchievements, m_scrollAchievements);
-        ClearDetails();
+        DestroyLists();
         foreach (var (i, achievement) in (Tables.AchievementMgr.FindSubject(type) ?? []).Index())
         {
             var box = MenuLists.Add<UICom_AchievementBox, SDataAchievement>(
@@ -58,6 +57,12 @@ public sealed class HUDState_MenuAchievement : HUDState_Menu
             box.SetSelect(i == 0);
         }
         MenuLists.ResetScrollView(m_gridAchievements, m_scrollAchievements);
+    }
+
+    private void DestroyLists()
+    {
+        MenuLists.Clear(m_gridAchievements, m_scrollAchievements);
+        ClearDetails();
     }
 
     private void SelectAchievement(SDataAchievement achievement)

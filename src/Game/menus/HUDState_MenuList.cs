@@ -61,7 +61,7 @@ public abstract class HUDState_MenuList<TEntry> : HUDState_Menu
 
     public void NextTab()
     {
-        if (Selected is not { } entry)
+        if (Selected is not { } entry || !CheckNexting(entry))
             return;
         m_tabNext = (m_tabNext + 1) % PageCount(entry);
         Redraw();
@@ -71,7 +71,7 @@ public abstract class HUDState_MenuList<TEntry> : HUDState_Menu
     protected virtual void OnFreshEntry() { }
 
     /// <summary>A new list of what the current tab holds, in the order shown.</summary>
-    protected abstract List<TEntry> ListEntries();
+    protected abstract List<TEntry> GetContentList();
 
     protected abstract void InitItemBox(UICom_ItemBox box, TEntry entry);
 
@@ -108,7 +108,7 @@ public abstract class HUDState_MenuList<TEntry> : HUDState_Menu
     {
         DestroyItemBox();
         MenuLists.ShowOnly(m_arTabCaption, Tab);
-        entries = ListEntries();
+        entries = GetContentList();
         m_selIndx = -1;
         foreach (var (i, entry) in entries.Index())
         {

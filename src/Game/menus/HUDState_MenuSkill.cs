@@ -46,12 +46,7 @@ public sealed class HUDState_MenuSkill : HUDState_Menu
         InitSelector();
     }
 
-    protected override void OnFirstEntry()
-    {
-        foreach (var (skill, child) in m_arPassive.Zip(m_gridStat.Object.Children))
-            if (child.Get<UICom_StatBox>() is { } box)
-                m_dicStatBox[skill] = box;
-    }
+    protected override void OnFirstEntry() => InitStatBox();
 
     protected override void LinkEventControls()
     {
@@ -61,16 +56,28 @@ public sealed class HUDState_MenuSkill : HUDState_Menu
         LinkClick(m_btCancel, ResetStatBox);
         LinkClick(m_btConfirm, ConfirmSkill);
         LinkClick(m_btReset, OpenResetSkill);
+        LinkStatBox();
+    }
+
+    private static int GetResetPrice() => Tables.PlayerMgr.Find(Profile.Level)?.SkillResetGold ?? 0;
+
+    private static int GetResetMemoryShard() => Tables.PlayerMgr.PriceOfLevels(1, Profile.Level);
+
+    private void InitStatBox()
+    {
+        foreach (var (skill, child) in m_arPassive.Zip(m_gridStat.Object.Children))
+            if (child.Get<UICom_StatBox>() is { } box)
+                m_dicStatBox[skill] = box;
+    }
+
+    private void LinkStatBox()
+    {
         foreach (var box in m_dicStatBox.Values)
         {
             LinkClick(box.m_btUp, () => StatUp(box));
             LinkClick(box.m_btDown, () => StatDown(box));
         }
     }
-
-    private static int GetResetPrice() => Tables.PlayerMgr.Find(Profile.Level)?.SkillResetGold ?? 0;
-
-    private static int GetResetMemoryShard() => Tables.PlayerMgr.PriceOfLevels(1, Profile.Level);
 
     private void OpenShards() => m_hudMng.ChangeState("MenuShard");
 
@@ -115,19 +122,32 @@ public sealed class HUDState_MenuSkill : HUDState_Menu
 
     private void Redraw()
     {
+        SetHeadInformation();
+        SetInfoCharStatDefault();
+        m_btConfirm.SetAvailable(CheckConfirm());
+        m_btCancel.SetAvailable(CheckCancel());
+        m_btReset.SetAvailable(CheckReset());
+    }
+
+    private void SetHeadInformation()
+    {
         m_labelCurrLev.Text = $"{Profile.Level}";
         m_labelNextLev.Text = $"{m_playerNextLevel}";
         m_labelPrice.Text = PriceText.WithOwned(NeedsMemory, Profile.Memoryshard);
+    }
 
+    private void SetInfoCharStatDefault()
+    {
         var worn = Profile.InvenMgr.GetEquippedItems();
         var pending = m_dicStatBox.ToDictionary(skill => skill.Key, skill => skill.Value.NextLevel);
         m_statPage.Show(StatValues.OfHero(worn, pending), StatValues.OfHero(worn, Profile.DicPassive));
-
-        var hasSteps = m_playerNextLevel != Profile.Level;
-        m_btConfirm.SetAvailable(hasSteps && Profile.Memoryshard >= NeedsMemory);
-        m_btCancel.SetAvailable(hasSteps);
-        m_btReset.SetAvailable(Profile.Level > 1);
     }
+
+    private bool CheckConfirm() => CheckCancel() && Profile.Memoryshard >= NeedsMemory;
+
+    private bool CheckCancel() => m_playerNextLevel != Profile.Level;
+
+    private static bool CheckReset() => Profile.Level > 1;
 
     private void ConfirmSkill()
     {

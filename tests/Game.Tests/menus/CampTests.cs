@@ -35,6 +35,18 @@ public sealed class CampTests : IDisposable
         Assert.Equal("PopupConfirmReward", camp.Screen);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lingering_brings_one_of_the_camps_tips_to_a_player_who_wants_them(bool guided)
+    {
+        camp.Open();
+        GameCore.AutoGuide = guided;
+        camp.Run(4);
+        var tips = Enumerable.Range(0, 25).Select(i => Util.LocalizedContentsString($"Tip_Worldmap_{i:D3}"));
+        Assert.Equal(guided, tips.Any(camp.Shows));
+    }
+
     [Fact]
     public void A_new_cycle_appears_with_its_reward_and_starts_the_quests_over()
     {

@@ -27,15 +27,14 @@ public sealed class SettingsMenuTests : IDisposable
         camp.Click("Apply", "Confirm");
         camp.Tap(Key.Escape);
         Assert.Equal("MenuSetting", camp.Screen);
-        GameCore.OptionBGM = 1;
         WaitForTitle();
 
         Assert.Equal(GameLanguage.DE, GameCore.optionLanguage);
-        Assert.Equal(0.5f, GameCore.OptionBGM, 0.02f);
         SaveDataMgr.DisposeApplicationData();
-        (GameCore.InvertCamera, GameCore.Framerate) = (false, 30);
+        (GameCore.InvertCamera, GameCore.Framerate, GameCore.OptionBGM) = (false, 30, 1);
         StoredOptions.LoadOptionData();
         Assert.Equal((true, 60), (GameCore.InvertCamera, GameCore.Framerate));
+        Assert.Equal(0.5f, GameCore.OptionBGM, 0.02f);
         Assert.False(SaveDataMgr.ExistApplicationData(GameCore.keyOptionAutoRun));
     }
 

@@ -36,6 +36,13 @@ public sealed class TypesettingTests : IDisposable
     }
 
     [Fact]
+    public void A_character_that_no_font_has_is_counted_and_the_rest_is_set()
+    {
+        var block = typesetter.Set(new Label { Text = "ash \U000E0FFF\u0378 \uD800 ember" }, new Vector2(400, 100));
+        Assert.True(block is { MissingGlyphs: > 0, LineCount: 1, Size.X: > 50 });
+    }
+
+    [Fact]
     public void Centred_text_evens_its_lines_out()
     {
         TextBlock Set(Anchor align) =>

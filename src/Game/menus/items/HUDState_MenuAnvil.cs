@@ -41,23 +41,28 @@ public sealed class HUDState_MenuAnvil : HUDState_MenuItems
         m_pageGrade.Object.Active = m_tabNext == 0;
         m_pageHero.Object.Active = m_tabNext == 1;
         if (m_tabNext == 0)
-        {
-            m_pageGrade.CompareGrade(entry);
-        }
+            SetInfoItemStatDefault(entry);
         else
-        {
-            m_labelBodyTitle.Text = Util.LocalizedNameString(StatsKeyword);
-            m_pageHero.CompareSet(entry, upgraded: true);
-        }
+            SetInfoCharStatSimple(entry);
     }
 
     protected override void CheckButtons(InventoryData? entry) =>
-        m_btConfirm.SetAvailable(GradeRecipe.GetRecipeData(entry) is { IsCovered: true });
+        m_btConfirm.SetAvailable(CheckAvailableAnvil(entry));
 
     protected override void LinkEventControls()
     {
         base.LinkEventControls();
         LinkClick(m_btConfirm, OpenConfirm);
+    }
+
+    private static bool CheckAvailableAnvil(InventoryData? entry) => GradeRecipe.GetRecipeData(entry) is { IsCovered: true };
+
+    private void SetInfoItemStatDefault(InventoryData? entry) => m_pageGrade.CompareGrade(entry);
+
+    private void SetInfoCharStatSimple(InventoryData? entry)
+    {
+        m_labelBodyTitle.Text = Util.LocalizedNameString(StatsKeyword);
+        m_pageHero.CompareSet(entry, upgraded: true);
     }
 
     private void OpenConfirm()

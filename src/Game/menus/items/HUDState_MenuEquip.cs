@@ -37,7 +37,7 @@ public abstract class HUDState_MenuEquip : HUDState_MenuItems
 
     protected sealed override void CheckButtons(InventoryData? entry)
     {
-        m_btSell.SetAvailable(entry is { item_state: not InvenState.Equipped });
+        m_btSell.SetAvailable(CheckSelling(entry));
         m_btEquip.SetAvailable(entry is { item_state: not InvenState.Equipped } && CheckEquipping(entry));
     }
 
@@ -47,6 +47,8 @@ public abstract class HUDState_MenuEquip : HUDState_MenuItems
         LinkClick(m_btEquip, () => EquipItem(Selected!));
         LinkClick(m_btSell, () => OpenSell(Selected!));
     }
+
+    private static bool CheckSelling(InventoryData? entry) => entry is { item_state: not InvenState.Equipped };
 
     private void OpenSell(InventoryData entry)
     {

@@ -27,14 +27,20 @@ public sealed class HUDState_MenuInven : HUDState_MenuEquip
     protected override void SetBodyInformation(InventoryData? entry)
     {
         if (m_tabNext == 0)
-        {
-            m_labelBodyTitle.Text = Util.AppendFormat(Util.LocalizedContentsString(StatsKeyword), m_labelName.Text);
-            m_statPage.CompareItem(entry);
-        }
+            SetInfoItemStatSimple(entry);
         else
-        {
-            m_labelBodyTitle.Text = Util.LocalizedNameString(StatsKeyword);
-            m_statPage.CompareSet(entry);
-        }
+            SetInfoCharStatSimple(entry);
+    }
+
+    private void SetInfoItemStatSimple(InventoryData? entry)
+    {
+        m_labelBodyTitle.Text = Util.AppendFormat(Util.LocalizedContentsString(StatsKeyword), m_labelName.Text);
+        m_statPage.CompareItem(entry);
+    }
+
+    private void SetInfoCharStatSimple(InventoryData? entry)
+    {
+        m_labelBodyTitle.Text = Util.LocalizedNameString(StatsKeyword);
+        m_statPage.CompareSet(entry);
     }
 }

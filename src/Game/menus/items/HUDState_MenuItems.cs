@@ -38,7 +38,7 @@ public abstract class HUDState_MenuItems : HUDState_MenuList<InventoryData>
     /// <summary>Draws page 0, the entry's own, or page 1, the hero's with the entry swapped in.</summary>
     protected abstract void SetBodyInformation(InventoryData? entry);
 
-    protected sealed override List<InventoryData> ListEntries()
+    protected sealed override List<InventoryData> GetContentList()
     {
         var owned = FetchEntries() ?? [];
         owned.Sort(SortItemLists);

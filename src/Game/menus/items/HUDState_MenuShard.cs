@@ -47,9 +47,8 @@ public sealed class HUDState_MenuShard : HUDState_MenuEquip
     {
         m_widgetInven.Object.Active = m_tabNext == 0;
         m_widgetStat.Object.Active = m_tabNext == 1;
-        m_labelBodyTitle.Text = Util.LocalizedNameString(StatsKeyword);
         if (m_tabNext == 1)
-            m_statPage.CompareSet(entry, m_equipTab);
+            SetInfoCharStatSimple(entry);
     }
 
     protected override void LinkEventControls()
@@ -57,6 +56,12 @@ public sealed class HUDState_MenuShard : HUDState_MenuEquip
         base.LinkEventControls();
         foreach (var (i, box) in m_listSlot.Index())
             LinkClick(box.m_button, () => SelectSlot(i));
+    }
+
+    private void SetInfoCharStatSimple(InventoryData? entry)
+    {
+        m_labelBodyTitle.Text = Util.LocalizedNameString(StatsKeyword);
+        m_statPage.CompareSet(entry, m_equipTab);
     }
 
     private void InitSlotList()

@@ -45,7 +45,7 @@ public abstract class HUDState_MenuShop : HUDState_MenuList<SDataMarket>
         entry is { Type: ShopType.Equipment or ShopType.Boss, RewardItems.items.Count: not 1 };
 
     protected sealed override void CheckButtons(SDataMarket? entry) =>
-        m_btBuy.SetAvailable(entry is not null && new MarketPrice(entry).IsConsume());
+        m_btBuy.SetAvailable(CheckBuying(entry));
 
     protected sealed override void SetItemInformation(SDataMarket? entry)
     {
@@ -74,6 +74,8 @@ public abstract class HUDState_MenuShop : HUDState_MenuList<SDataMarket>
         base.LinkEventControls();
         LinkClick(m_btBuy, OpenBuy);
     }
+
+    private static bool CheckBuying(SDataMarket? offer) => offer is not null && new MarketPrice(offer).IsConsume();
 
     private void OpenBuy()
     {

@@ -9,7 +9,7 @@ public sealed class HUDState_MenuShopMarket : HUDState_MenuShop
 
     protected override int TabCount => (int)ShopType.Consumable + 1;
 
-    protected override List<SDataMarket> ListEntries()
+    protected override List<SDataMarket> GetContentList()
     {
         if (Stock is not { } stock || Tables.MarketMgr.FindDictionary((ShopType)Tab) is not { } offers)
             return [];

@@ -19,8 +19,9 @@ public class HUDState_MenuQuest : HUDState_MainMenuQuestFade
     public Label m_labelDescription = null!;
     public HUDEventControlButton m_btStart = null!;
 
+    protected SDataQuest? m_dataQuest;
+
     private readonly List<UICom_QuestBox> questBoxes = [];
-    private SDataQuest? m_dataQuest;
     private SDataQuest? startedQuest;
 
     public override void StateEnable()
@@ -47,7 +48,7 @@ public class HUDState_MenuQuest : HUDState_MainMenuQuestFade
         first.SetSelect(true);
     }
 
-    public void SelectQuest(int index)
+    public virtual void SelectQuest(int index)
     {
         ShowDetails(SystemDataMgr.Instance.QuestMgr.Find(index));
         CheckLocked(index);
@@ -72,8 +73,6 @@ public class HUDState_MenuQuest : HUDState_MainMenuQuestFade
             SceneMgr.LoadAsyncAddScene("StageLoading", startedQuest.Scene);
     }
 
-    protected virtual void ShowRewards(SDataQuest quest) { }
-
     protected override void LinkEventControls()
     {
         base.LinkEventControls();
@@ -91,7 +90,6 @@ public class HUDState_MenuQuest : HUDState_MainMenuQuestFade
         m_labelName.Text = Util.LocalizedNameString(quest.Localize);
         m_labelRegion.Text = Util.LocalizedTooltipString(quest.Localize);
         m_labelDescription.Text = Util.LocalizedContentsString(quest.Localize);
-        ShowRewards(quest);
     }
 
     private void CheckLocked(int index)

@@ -12,10 +12,11 @@ public sealed class HUDState_MenuQuestMain : HUDState_MenuQuest
         base.Destroy();
     }
 
-    protected override void ShowRewards(SDataQuest quest)
+    public override void SelectQuest(int index)
     {
-        m_widgetReward.CreateRewardBox(quest.RewardItems.items);
-        CheckSucceeded(quest.Index);
+        base.SelectQuest(index);
+        m_widgetReward.CreateRewardBox(m_dataQuest?.RewardItems.items ?? []);
+        CheckSucceeded(index);
     }
 
     private void CheckSucceeded(int index) =>

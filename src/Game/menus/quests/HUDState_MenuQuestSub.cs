@@ -8,9 +8,10 @@ public sealed class HUDState_MenuQuestSub : HUDState_MenuQuest
     public UICom_InfoSubReward m_infoRewardOnce = null!;
     public UICom_InfoSubReward[] m_arInfoRewardThird = [];
 
-    protected override void ShowRewards(SDataQuest quest)
+    public override void SelectQuest(int index)
     {
-        if (quest.RewardItems.type is not (RewardInfo.Once or RewardInfo.Third))
+        base.SelectQuest(index);
+        if (m_dataQuest is not { RewardItems.type: RewardInfo.Once or RewardInfo.Third } quest)
             return;
         var once = quest.RewardItems.type == RewardInfo.Once;
         m_widgetRewardOnce.Object.Active = once;

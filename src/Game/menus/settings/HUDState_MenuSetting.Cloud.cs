@@ -7,29 +7,42 @@ public sealed partial class HUDState_MenuSetting
     public HUDEventControlButton m_btUpload = null!;
     public HUDState_PopupCloudChoose m_chooseCloud = null!;
 
-    private void OpenDownload() => Ask(m_statePopup, "iCloud_Download_Confirmation", () => Fetch(download: true));
+    private void OpenDownload() => Ask(m_statePopup, "iCloud_Download_Confirmation", CallbackDownload);
 
-    private void OpenUpload() => Ask(m_statePopup, "iCloud_Upload_Confirmation", () => Fetch(download: false));
+    private void OpenUpload() => Ask(m_statePopup, "iCloud_Upload_Confirmation", CallbackUpload);
 
-    private void Fetch(bool download)
+    private void CallbackDownload() => Fetch(OnDownFetched);
+
+    private void CallbackUpload() => Fetch(OnUpFetched);
+
+    private void Fetch(Action<CloudFetch> onFetched)
     {
         if (!CloudMgr.CanUseCloud())
             return;
         Fade(FadeEvent.Loading);
         // The question has to close before an answer can open the chooser.
-        After(0, () => CloudMgr.Fetch(result => OnFetched(result, download)));
+        After(0, () => CloudMgr.Fetch(Answer));
+
+        void Answer(CloudFetch result)
+        {
+            // A slow cloud may answer after the player has gone.
+            if (this.Exists())
+                onFetched(result);
+        }
     }
 
-    private void OnFetched(CloudFetch result, bool download)
+    private void OnDownFetched(CloudFetch result) => OfferChoice(result, download: true);
+
+    private void OnUpFetched(CloudFetch result)
     {
-        // A slow cloud may answer after the player has gone.
-        if (!this.Exists())
-            return;
-        if (result.IsAbsent && !download)
-        {
+        if (result.IsAbsent)
             HUDState_PopupCloudChoose.Upload(m_hudMng);
-            return;
-        }
+        else
+            OfferChoice(result, download: false);
+    }
+
+    private void OfferChoice(CloudFetch result, bool download)
+    {
         Fade(FadeEvent.End);
         if (result.Failed)
         {

@@ -46,6 +46,8 @@ public sealed partial class HUDState_MenuSetting
     private OptionChoice<bool> m_stickLock = null!;
     private bool m_bAuto;
 
+    public void SelectLanguage(GameLanguage language) => m_language.Value = language;
+
     private void GatherChoices()
     {
         m_levelGraphics = new(
@@ -73,8 +75,8 @@ public sealed partial class HUDState_MenuSetting
         foreach (var choice in new[] { m_halfTexture, m_autoTarget, m_tip, m_invert, m_stickLock })
             choice.Link(LinkClick);
         m_language.Link(LinkClick);
-        LinkClick(m_btAuto, () => SetAutoGraphics(!m_bAuto));
-        LinkClick(m_btConfirm, () => Ask(m_statePopup, "APPLYNOW", CallbackConfirm));
+        LinkClick(m_btAuto, OnAutoGraphics);
+        LinkClick(m_btConfirm, OpenConfirm);
     }
 
     private void InitGraphics()
@@ -87,6 +89,8 @@ public sealed partial class HUDState_MenuSetting
         SetAutoGraphics(m_bAuto);
     }
 
+    private void OnAutoGraphics() => SetAutoGraphics(!m_bAuto);
+
     private void SetAutoGraphics(bool on)
     {
         m_widgetLockGraphics.Object.Active = m_bAuto = on;
@@ -97,7 +101,7 @@ public sealed partial class HUDState_MenuSetting
         m_frameRate.SetAvailable(!on);
     }
 
-    private void InitLanguage() => m_language.Value = GameCore.optionLanguage;
+    private void InitLanguage() => SelectLanguage(GameCore.optionLanguage);
 
     private void InitMisc()
     {
@@ -110,6 +114,8 @@ public sealed partial class HUDState_MenuSetting
         m_tip.Value = GameCore.AutoGuide;
         m_stickLock.Value = GameCore.StickLock;
     }
+
+    private void OpenConfirm() => Ask(m_statePopup, "APPLYNOW", CallbackConfirm);
 
     private void CallbackConfirm()
     {

@@ -41,7 +41,7 @@ public sealed partial class HUDState_MenuSetting : HUDState_Menu
         InitLanguage();
         InitMisc();
         InitRecord();
-        TabButton(SettingTab.Graphic).Get<Toggle>()?.Value = true;
+        InitTab();
     }
 
     public override void StateDisable()
@@ -83,13 +83,21 @@ public sealed partial class HUDState_MenuSetting : HUDState_Menu
         LinkOptions();
         LinkClick(m_btDownload, OpenDownload);
         LinkClick(m_btUpload, OpenUpload);
-        LinkClick(m_btService, AchievementMgr.ShowAchievements);
-        LinkClick(m_btBannerVrexa, () => Links.Open(BannerLink(VrexaBanner)));
-        LinkClick(m_btBannerKorvan, () => Links.Open(BannerLink(KorvanBanner)));
+        LinkClick(m_btService, OpenService);
+        LinkClick(m_btBannerVrexa, OnBannerVrexa);
+        LinkClick(m_btBannerKorvan, OnBannerKorvan);
     }
 
     private static string? BannerLink(string banner) =>
         Settings.Current.Banners.GetValueOrDefault(banner) is { Length: > 0 } link ? link : null;
+
+    private static void OpenService() => AchievementMgr.ShowAchievements();
+
+    private static void OnBannerVrexa() => Links.Open(BannerLink(VrexaBanner));
+
+    private static void OnBannerKorvan() => Links.Open(BannerLink(KorvanBanner));
+
+    private void InitTab() => TabButton(SettingTab.Graphic).Get<Toggle>()?.Value = true;
 
     private SceneObject TabButton(SettingTab tab) => m_gridTabs.Object.Children[(int)tab];
 

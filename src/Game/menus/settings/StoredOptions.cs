@@ -7,7 +7,6 @@ public static class StoredOptions
 {
     public static void LoadOptionData()
     {
-        LoadVolumes();
         OptionXAxis = Stored(keyOptionXAxis, OptionXAxis);
         OptionYAxis = Stored(keyOptionYAxis, OptionYAxis);
         if (SaveDataMgr.LoadApplicationData(keyGraphicsLevel, out int level))
@@ -21,13 +20,9 @@ public static class StoredOptions
         AutoGuide = Stored(keyOptionAutoGuide, true);
         InvertCamera = Stored(keyOptionInvertCamera, false);
         StickLock = Stored(keyOptionVirtualPad, false);
-    }
-
-    /// <summary>Takes effect at once: music is playing before the other options are wanted.</summary>
-    public static void LoadVolumes()
-    {
         OptionBGM = Stored(keyOptionBGM, OptionBGM);
         OptionSFX = Stored(keyOptionSFX, OptionSFX);
+        // The camp's music is already playing.
         Util.SetVolume();
     }
 

@@ -94,6 +94,6 @@ public abstract class HUDState_Net : HUDState
     private void OnJoinedLobby(object? _)
     {
         Log.Info("================== Joined Lobby");
-        m_hudMng.ChangeState("ArenaLobby");
+        m_hudMng.SetState("ArenaLobby");
     }
 }

@@ -37,8 +37,8 @@ public sealed class HUDState_MainMenu : HUDState
     protected override void LinkEventControls()
     {
         LinkPress(Controls.OnBack, OnGameExit);
-        LinkClick(m_btQuest, () => Open("MainMenuQuestFade"));
-        LinkClick(m_btMenu, () => Open("MainMenuListFade"));
+        LinkClick(m_btQuest, OnQuest);
+        LinkClick(m_btMenu, OnMenu);
         LinkClick(m_btNewSection, OnNewSection);
     }
 
@@ -71,6 +71,10 @@ public sealed class HUDState_MainMenu : HUDState
         if (m_bOnEnter)
             m_hudMng.NextState(screen);
     }
+
+    private void OnQuest() => Open("MainMenuQuestFade");
+
+    private void OnMenu() => Open("MainMenuListFade");
 
     private void OnNewSection()
     {

@@ -12,12 +12,22 @@ public sealed class HUDState_MainMenuListFade : HUDState_CampChoice
     protected override void LinkEventControls()
     {
         base.LinkEventControls();
-        LinkClick(m_btSkillImbue, () => OpenBesideHero("MenuSkill"));
-        LinkClick(m_btInven, () => OpenBesideHero("MenuInven"));
-        LinkClick(m_btAnvil, () => OpenBesideHero("MenuAnvil"));
-        LinkClick(m_btMarket, () => OpenBesideHero("MenuShopMarket"));
-        LinkClick(m_btSetting, () => m_hudMng.NextState("MenuSetting"));
+        LinkClick(m_btSkillImbue, OnSkillImbue);
+        LinkClick(m_btInven, OnInven);
+        LinkClick(m_btAnvil, OnAnvil);
+        LinkClick(m_btMarket, OnMarket);
+        LinkClick(m_btSetting, OnSetting);
     }
+
+    private void OnSkillImbue() => OpenBesideHero("MenuSkill");
+
+    private void OnInven() => OpenBesideHero("MenuInven");
+
+    private void OnAnvil() => OpenBesideHero("MenuAnvil");
+
+    private void OnMarket() => OpenBesideHero("MenuShopMarket");
+
+    private void OnSetting() => m_hudMng.NextState("MenuSetting");
 
     private void OpenBesideHero(string menu)
     {

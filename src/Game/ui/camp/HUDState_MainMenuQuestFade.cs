@@ -58,6 +58,8 @@ public class HUDState_MainMenuQuestFade : HUDState_CampChoice
         }
     }
 
+    public void SelectMulti() => EnterMulti();
+
     public void OpenConfessional() => m_hudMng.NextState("PopupContinueConfessional");
 
     protected override void LinkEventControls()

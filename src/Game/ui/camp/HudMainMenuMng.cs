@@ -12,6 +12,8 @@ public sealed class HudMainMenuMng : HudMng
     public Placement m_trsEffect = null!;
     public CampMgr? m_gameMgr;
 
+    protected override (string Prefix, int Count)? Tips => ("Tip_Worldmap_", 25);
+
     public void SetCurrency(int gold, int memory)
     {
         m_labelGold.Text = gold.ToString();
@@ -28,7 +30,7 @@ public sealed class HudMainMenuMng : HudMng
     {
         ResourcesMgr.isInitialize = false;
         m_machineFadeInOut?.Send(FadeEvent.Out);
-        StartRoutine(HUDState.WaitForMethod(FadeSeconds, () => SceneMgr.LoadScene("Title")));
+        StartRoutine(WaitForMethod(FadeSeconds, scene => SceneMgr.LoadScene(scene), "Title"));
     }
 
     protected override void OnCreated()

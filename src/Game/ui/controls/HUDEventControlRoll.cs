@@ -33,8 +33,7 @@ public sealed class HUDEventControlRoll : HUDEventControlButton, IPointerTarget
         if (!pressed)
         {
             Audio.Play(ClickSound);
-            IsRolling = true;
-            data = Math.Sign(drag.X);
+            SetRolling();
         }
         base.OnPress(pressed);
     }
@@ -51,6 +50,8 @@ public sealed class HUDEventControlRoll : HUDEventControlButton, IPointerTarget
         else
             ResetCenter(scrollView);
     }
+
+    private void SetRolling() => (IsRolling, data) = (true, Math.Sign(drag.X));
 
     private void ResetCenter(ScrollView view)
     {

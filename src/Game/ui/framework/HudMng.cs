@@ -37,6 +37,10 @@ public partial class HudMng : Component
 
     protected override int FrameOrder => FrameOrders.ScreenManager;
 
+    /// <inheritdoc cref="HUDState.WaitForMethod(float, Action)"/>
+    public static IEnumerator<Wait> WaitForMethod<T>(float t, Action<T> method, T param) =>
+        HUDState.WaitForMethod(t, method, param);
+
     public HUDState? GetCurState() => StateAt(curState);
 
     /// <summary>The screen that the last <see cref="NextState"/> or <see cref="PrevState"/> went to.</summary>

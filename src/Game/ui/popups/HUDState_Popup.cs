@@ -48,9 +48,12 @@ public abstract class HUDState_Popup : HUDState
     protected virtual void Exit() => m_hudMng.PrevState();
 
     /// <summary>Leaves, and plays the closing as if its button had been clicked.</summary>
-    protected void SendClose()
+    protected virtual void SendClose()
     {
         Exit();
         ClosingButton.Object.Get<StateMachine>()?.Send(Pointers.ClickEvent);
     }
+
+    /// <summary>Closes by a click on the closing button, which sounds and counts as a touch.</summary>
+    protected void ClickClose() => Pointers.Click(ClosingButton.Object);
 }

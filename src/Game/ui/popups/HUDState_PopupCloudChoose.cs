@@ -66,6 +66,8 @@ public sealed class HUDState_PopupCloudChoose : HUDState_Popup
         SendClose();
     }
 
+    protected override void SendClose() => ClickClose();
+
     private static void OnEndUpload(HudMng hud, bool succeeded)
     {
         if (hud.Exists())

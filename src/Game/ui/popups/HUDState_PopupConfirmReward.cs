@@ -76,6 +76,8 @@ public sealed class HUDState_PopupConfirmReward : HUDState_PopupConfirm
             Log.Error("not generate inven item");
     }
 
+    private static void SetRewardContent(RewardContentInfo unlock) => Profile.ManagerContents.SetContent(unlock);
+
     private void CreateRewardList()
     {
         DestroyRewardContainer();
@@ -168,7 +170,7 @@ public sealed class HUDState_PopupConfirmReward : HUDState_PopupConfirm
                     SetRewardItem(item.Index, row.Amount);
                     break;
                 case RewardContentInfo unlock:
-                    Profile.ManagerContents.SetContent(unlock);
+                    SetRewardContent(unlock);
                     break;
             }
         }

@@ -17,8 +17,7 @@ public sealed class HUDState_PopupContinueConfessional : HUDState_PopupContinue
         SetInit("Confessional", null);
         base.StateEnable();
         Reveal();
-        m_btConfirm.SetLock(!HasKey);
-        m_btConfirm.SetAvailable(HasKey);
+        CheckLocked();
     }
 
     public override void StateDisable()
@@ -34,6 +33,14 @@ public sealed class HUDState_PopupContinueConfessional : HUDState_PopupContinue
             StartGame();
     }
 
+    private static void LoadScene(string scene) => SceneMgr.LoadAsyncAddScene("StageLoading", scene);
+
+    private void CheckLocked()
+    {
+        m_btConfirm.SetLock(!HasKey);
+        m_btConfirm.SetAvailable(HasKey);
+    }
+
     private void StartGame()
     {
         if (
@@ -47,6 +54,6 @@ public sealed class HUDState_PopupContinueConfessional : HUDState_PopupContinue
         Profile.WriteCurrentQuestInfo(quest.Index);
         Profile.SaveData();
         Fade(FadeEvent.Out);
-        After(FadeSeconds, () => SceneMgr.LoadAsyncAddScene("StageLoading", quest.Scene));
+        After(FadeSeconds, () => LoadScene(quest.Scene));
     }
 }

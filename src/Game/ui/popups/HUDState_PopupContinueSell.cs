@@ -22,6 +22,10 @@ public sealed class HUDState_PopupContinueSell : HUDState_PopupContinue
     public void SetItem(InventoryData item, Action<int> callback) =>
         (m_item, m_dataItem, m_callbackSell) = (item, SystemDataMgr.Instance.ItemMgr.Find(item.item_index), callback);
 
+    public void UpCount() => SetCount(m_count + 1);
+
+    public void DownCount() => SetCount(m_count - 1);
+
     public override void StateEnable()
     {
         base.StateEnable();
@@ -35,8 +39,8 @@ public sealed class HUDState_PopupContinueSell : HUDState_PopupContinue
     protected override void LinkEventControls()
     {
         base.LinkEventControls();
-        LinkClick(m_btUpCount, () => SetCount(m_count + 1));
-        LinkClick(m_btDownCount, () => SetCount(m_count - 1));
+        LinkClick(m_btUpCount, UpCount);
+        LinkClick(m_btDownCount, DownCount);
     }
 
     protected override void Confirm()
@@ -45,7 +49,7 @@ public sealed class HUDState_PopupContinueSell : HUDState_PopupContinue
             return;
         Player.Instance.Coin += TotalPrice;
         m_callbackSell(m_count);
-        SendClose();
+        ClickClose();
     }
 
     private void SetCount(int wanted)

@@ -34,7 +34,7 @@ public abstract class HUDState_StageMenu : HUDState
 
     public override void UpdateProcessing() => FindGameManager();
 
-    public override void Destroy() => m_singleMgr?.OnEventResetGame -= ReturnToPlay;
+    public override void Destroy() => m_singleMgr?.OnEventResetGame -= OnResetComplete;
 
     protected override void OnFirstEntry() => FindGameManager();
 
@@ -50,13 +50,13 @@ public abstract class HUDState_StageMenu : HUDState
         After(ExitDelay, () => SceneMgr.LoadAsyncAddScene("cleanup", "Camp_UI_01"));
     }
 
-    protected void ReturnToPlay() => m_hudMng.SetState("StagePlay");
+    private void OnResetComplete() => m_hudMng.SetState("StagePlay");
 
     private void FindGameManager()
     {
         if (m_gameMgr is not null)
             return;
         m_gameMgr = Find.One<GameMgr>();
-        m_singleMgr?.OnEventResetGame += ReturnToPlay;
+        m_singleMgr?.OnEventResetGame += OnResetComplete;
     }
 }

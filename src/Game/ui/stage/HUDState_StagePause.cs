@@ -23,10 +23,10 @@ public sealed class HUDState_StagePause : HUDState_StageMenu
     protected override void LinkEventControls()
     {
         base.LinkEventControls();
-        LinkPress(Controls.OnPause, ReturnToPlay);
-        LinkPress(Controls.OnBack, ReturnToPlay);
-        LinkClick(m_btResume, ReturnToPlay);
-        LinkClick(m_btRetry, () => m_gameMgr?.ResetGame());
+        LinkPress(Controls.OnPause, OnResume);
+        LinkPress(Controls.OnBack, OnResume);
+        LinkClick(m_btResume, OnResume);
+        LinkClick(m_btRetry, OnRetry);
     }
 
     protected override void OnExit()
@@ -35,4 +35,8 @@ public sealed class HUDState_StagePause : HUDState_StageMenu
         Clock.Scale = 1;
         base.OnExit();
     }
+
+    private void OnResume() => m_hudMng.SetState("StagePlay");
+
+    private void OnRetry() => m_gameMgr?.ResetGame();
 }

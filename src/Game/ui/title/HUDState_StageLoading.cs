@@ -23,7 +23,7 @@ public sealed class HUDState_StageLoading : HUDState
         Pools.Clear();
         ResourcesMgr.UnloadAll();
         m_sliderGauge.Value = 0;
-        StartUpData.ShowTitlePicture(m_texTitle);
+        StartUpData.SetTitle(m_texTitle);
     }
 
     protected override void OnFirstEntry()

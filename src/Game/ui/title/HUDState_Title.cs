@@ -34,7 +34,11 @@ public sealed class HUDState_Title : HUDState
 
     public override void Destroy() => ResourcesMgr.UnloadAll();
 
-    public void OnNextScene(object? args) => WhenLoaded(args, ExcuteContinue);
+    public void OnClickNew(object? args) => WhenLoaded(args, ExcuteNew);
+
+    public void OnClickContinue(object? args) => WhenLoaded(args, ExcuteContinue);
+
+    public void OnNextScene(object? args) => OnClickContinue(args);
 
     public void OnClickOption(object? args) { }
 
@@ -48,21 +52,25 @@ public sealed class HUDState_Title : HUDState
         StartUpData.LoadLanguage(StartUpData.DeviceLanguage);
         SaveDataMgr.SaveApplicationData();
         StartRoutine(ResourcesMgr.Initialize());
-        StartUpData.ShowTitlePicture(m_texTitle);
+        StartUpData.SetTitle(m_texTitle);
     }
 
     protected override void OnFirstEntry() => StartRoutine(WaitLoad());
 
     protected override void LinkEventControls()
     {
-        LinkLoaded(Controls.OnActionA, () => m_listMenuAction[m_indxMenu]());
+        LinkLoaded(Controls.OnActionA, OnSelect);
         LinkLoaded(Controls.OnPadDown, MenuDown);
         LinkLoaded(Controls.OnPadUp, MenuUp);
         Link(Controls.OnMove, OnMove);
-        LinkPress(Controls.OnBack, () => Ask("EXITGAME", World.Current.Quit));
-        LinkLoaded(m_controlNew.OnEventClick, ExcuteNew);
-        LinkLoaded(m_controlContinue.OnEventClick, ExcuteContinue);
+        LinkPress(Controls.OnBack, OnGameExit);
+        Link(m_controlNew.OnEventClick, OnClickNew);
+        Link(m_controlContinue.OnEventClick, OnClickContinue);
     }
+
+    private static void StartGame() => SceneMgr.LoadAsyncAddScene("cleanup", "Camp_UI_01");
+
+    private static void NewGame(SDataQuest quest) => SceneMgr.LoadAsyncAddScene("StageLoading", quest.Scene);
 
     private void LinkLoaded(ControlEvent source, Action handler) => Link(source, args => WhenLoaded(args, handler));
 
@@ -87,6 +95,10 @@ public sealed class HUDState_Title : HUDState
     }
 
     private void CheckConinue() => m_controlContinue.SetAvailable(HasSave);
+
+    private void OnSelect() => m_listMenuAction[m_indxMenu]();
+
+    private void OnGameExit() => Ask("EXITGAME", World.Current.Quit);
 
     private void OnMove(object? args)
     {
@@ -123,7 +135,7 @@ public sealed class HUDState_Title : HUDState
             return;
         Fade(FadeEvent.Out);
         Player.Instance.Initialize();
-        After(FadeSeconds, () => SceneMgr.LoadAsyncAddScene("cleanup", "Camp_UI_01"));
+        After(FadeSeconds, StartGame);
     }
 
     private void ExcuteNew()
@@ -148,6 +160,6 @@ public sealed class HUDState_Title : HUDState
         player.Initialize();
         player.WriteCurrentQuestInfo(quest.Index);
         player.SaveData();
-        After(FadeSeconds, () => SceneMgr.LoadAsyncAddScene("StageLoading", quest.Scene));
+        After(FadeSeconds, () => NewGame(quest));
     }
 }

@@ -9,6 +9,6 @@ public sealed class HudTitleMng : HudMng
         base.OnCreated();
         var core = Find.One<GameCore>() ?? new SceneObject(nameof(GameCore)).Add<GameCore>();
         core.Init();
-        StoredOptions.LoadVolumes();
+        Util.SetVolume();
     }
 }

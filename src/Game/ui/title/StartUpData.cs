@@ -57,7 +57,7 @@ public static class StartUpData
     }
 
     /// <summary>Shows the game's name in the language in use; without such a picture, leaves the layout's.</summary>
-    public static void ShowTitlePicture(TextureWidget widget)
+    public static void SetTitle(TextureWidget widget)
     {
         if (ResourcesMgr.LoadTexture($"UI/Title/Korvan2_Text_{GameCore.optionLanguage}") is not { } texture)
             return;

@@ -144,6 +144,9 @@ public sealed partial class HUDState_StagePlay
         CallLater(nameof(FailCombo), SecondsPerComboStep);
     }
 
+    /// <summary>Every attack chain begins with this, so a super combo has to be finished within one.</summary>
+    private void OnClearCombo() => FailCombo();
+
     private void FailCombo()
     {
         CancelCalls(nameof(FailCombo));

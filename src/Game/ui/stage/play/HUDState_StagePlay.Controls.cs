@@ -42,8 +42,8 @@ public sealed partial class HUDState_StagePlay
         Link(Controls.OnMove, OnMove);
         Link(Controls.OnLook, args => m_vec2Look = Tilt(args));
 
-        LinkTap(Controls.OnActionA, m_controlAttack1, () => OnAttack(Command.Attack1));
-        LinkTap(Controls.OnActionB, m_controlAttack2, () => OnAttack(Command.Attack2));
+        LinkTap(Controls.OnActionA, m_controlAttack1, OnAttack1);
+        LinkTap(Controls.OnActionB, m_controlAttack2, OnAttack2);
         LinkTap(Controls.OnActionR1, m_controlSkill, SetSkill);
         LinkTap(Controls.OnActionR2, m_controlPotion, OnPotion);
         LinkHold(Controls.OnActionX, m_controlGuard, OnGuard);
@@ -116,8 +116,12 @@ public sealed partial class HUDState_StagePlay
 
     private void OnEventExitPicker() => m_currentPicker = null;
 
+    private void OnAttack1() => AttackOrPickUp(Command.Attack1);
+
+    private void OnAttack2() => AttackOrPickUp(Command.Attack2);
+
     /// <summary>Either attack button picks up instead while the hero stands at something.</summary>
-    private void OnAttack(Command attack)
+    private void AttackOrPickUp(Command attack)
     {
         if (m_currentPicker.Exists())
             m_currentPicker.OnTriggerHit();

@@ -65,6 +65,8 @@ public sealed partial class HUDState_StagePlay
         m_spriteHp.Width = (int)(bonus * 1e-4f * (width * 0.5f) + 0.5f + width);
     }
 
+    private void ProcessHealthProgressBar(PlayerController hero) => m_sliderHp.Value = hero.HP?.NormalizedHP ?? 0;
+
     private void OnSetAbnormalHPGauge(AbnormalType type) => m_spriteHp.Colour = Util.GetAbnormalHPColor(type);
 
     private void OnDamagePlayer(Affect_Damage? affect, Ability? ability)
@@ -146,10 +148,15 @@ public sealed partial class HUDState_StagePlay
                 Log.Error($"not found item index : {drop.index}");
                 continue;
             }
-            var isEquipment = item.Category is ItemCategory.Weapon or ItemCategory.Armor or ItemCategory.Accessory;
-            Util.AddTossInfo(m_resTossInfo, m_gridToss, item, isEquipment ? 1 : drop.count);
+            AddTossInfo(item, drop.count);
             if (!CheckGetCurrency(item, drop))
                 Player.Instance.PlayRecorder.AddDropData(item.Index, drop);
         }
+    }
+
+    private void AddTossInfo(SDataItem item, int count)
+    {
+        var isEquipment = item.Category is ItemCategory.Weapon or ItemCategory.Armor or ItemCategory.Accessory;
+        Util.AddTossInfo(m_resTossInfo, m_gridToss, item, isEquipment ? 1 : count);
     }
 }

@@ -52,13 +52,17 @@ public sealed partial class HUDState_StagePlay
             return;
         linkedHero = hero;
         InitWeaponCombos(hero.Weapon_Type);
-        // A duel waits for its ready-go instead.
-        if (m_gameMgr is not MultiPlayMgr)
-        {
-            After(0, OnStartGame);
-            Introduce("Event_Encounter");
-        }
+        OnEncounter();
         LinkEventLocalPlayer(hero);
+    }
+
+    private void OnEncounter()
+    {
+        // A duel waits for its ready-go instead.
+        if (m_gameMgr is MultiPlayMgr)
+            return;
+        After(0, OnStartGame);
+        Introduce("Event_Encounter");
     }
 
     private void Introduce(string sequence)

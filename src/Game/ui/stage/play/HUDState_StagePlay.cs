@@ -59,7 +59,7 @@ public sealed partial class HUDState_StagePlay : HUDState
         if (Hero is { } hero)
         {
             ProcessCommand(hero);
-            m_sliderHp.Value = hero.HP?.NormalizedHP ?? 0;
+            ProcessHealthProgressBar(hero);
             ProcessLookAim(hero);
             ProcessMonsterInfomation(m_gameMgr, hero);
             ProcessRage(hero);
@@ -68,13 +68,7 @@ public sealed partial class HUDState_StagePlay : HUDState
         ProcessCheckingParticleState();
     }
 
-    public override void Destroy()
-    {
-        if (m_gameMgr is not null)
-            UnlinkEventGame(m_gameMgr);
-        if (linkedHero is not null)
-            UnlinkEventLocalPlayer(linkedHero);
-    }
+    public override void Destroy() => HUD_Destroy();
 
     protected override void OnCreated()
     {
@@ -102,28 +96,46 @@ public sealed partial class HUDState_StagePlay : HUDState
             Pools.AddToPool(toast);
     }
 
+    protected override void OnBackground(bool inBackground)
+    {
+        if (inBackground && m_bReadyGo && IsCurrent)
+            OnPause();
+    }
+
     private void FindGameManager()
     {
         if (m_gameMgr is not null || (m_gameMgr = Find.One<GameMgr>()) is null)
             return;
         OnCreateGame();
-        LinkEventGame(m_gameMgr);
+        HUD_Initialize(m_gameMgr);
+    }
+
+    private void HUD_Initialize(GameMgr game)
+    {
+        LinkEventGame(game);
         for (var i = 0; i < m_arBtGesture.Length; i++)
         {
             m_arBtGesture[i].data = i;
             m_arBtGesture[i].OnEventClick.Add(OnGesture);
         }
         InitHpGauge();
+        InitQuestInfo();
+    }
+
+    private void InitQuestInfo()
+    {
         if (QuestData is null)
             return;
         m_labelQuestName.Text = Util.LocalizedNameString(QuestData.Localize);
         m_labelQuestRegion.Text = Util.LocalizedTooltipString(QuestData.Localize);
     }
 
-    protected override void OnBackground(bool inBackground)
+    private void HUD_Destroy()
     {
-        if (inBackground && m_bReadyGo && IsCurrent)
-            OnPause();
+        if (m_gameMgr is not null)
+            UnlinkEventGame(m_gameMgr);
+        if (linkedHero is not null)
+            UnlinkEventLocalPlayer(linkedHero);
     }
 
     private void LinkEventGame(GameMgr game)
@@ -148,7 +160,7 @@ public sealed partial class HUDState_StagePlay : HUDState
     {
         hero.OnEventDamage += OnDamagePlayer;
         hero.OnEventSetCombo += OnSetCombo;
-        hero.OnEventClearCombo += FailCombo;
+        hero.OnEventClearCombo += OnClearCombo;
         hero.OnEventSetSuperComboGauge += OnSuperComboGague;
         hero.OnEventStartCutScene += OnStartCutScene;
         hero.OnEventEndCutScene += OnEndCutScene;
@@ -179,7 +191,7 @@ public sealed partial class HUDState_StagePlay : HUDState
     {
         hero.OnEventDamage -= OnDamagePlayer;
         hero.OnEventSetCombo -= OnSetCombo;
-        hero.OnEventClearCombo -= FailCombo;
+        hero.OnEventClearCombo -= OnClearCombo;
         hero.OnEventSetSuperComboGauge -= OnSuperComboGague;
         hero.OnEventStartCutScene -= OnStartCutScene;
         hero.OnEventEndCutScene -= OnEndCutScene;
