@@ -84,7 +84,9 @@ public sealed class BindingControls : Component
     public void BindNone() => OnChangeSetBindNone.Raise(null);
 
     public void BindDeviceBindingSource() =>
-        (PlayerActions.ActiveDevice.Name == Gamepad.TouchName ? OnChangeSetBindTouch : OnChangeSetBindGamePad).Raise(null);
+        (PlayerActions.ActiveDevice.Name == Gamepad.TouchName ? OnChangeSetBindTouch : OnChangeSetBindGamePad).Raise(
+            null
+        );
 
     public void BindKeyBindingSource() => OnChangeSetBindKey.Raise(null);
 

@@ -38,6 +38,10 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_that_does_not_exist_is_silence() =>
+        Assert.Equal((null, Vector2.Zero), (Audio.Play("Missing"), Hear()));
+
+    [Fact]
     public void A_pile_of_sounds_does_not_clip()
     {
         for (var i = 0; i < 12; i++)

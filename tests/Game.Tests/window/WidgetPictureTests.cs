@@ -20,6 +20,7 @@ public sealed class WidgetPictureTests : IDisposable
               Clock: { Sprite: { SpriteName: Disc, Size: 200, Fill: Clockwise, FillAmount: 0.375 }, position: [-400, 0, 0] }
               Window: { Panel: { Clips: true, Size: 100 }, position: [400, 0, 0], children: { Large: { Sprite: { SpriteName: Solid, Size: 300 } } } }
               Unknown: { Sprite: { SpriteName: NoSuchSprite, Stretch: Both } }
+              Unwritable: { Label: { Text: "\u0378", Size: 100 }, position: [-500, 300, 0] }
               Letter: { Label: { Text: "[00FF00]I[-]", Bold: true, FontSize: 160, Size: 200 } }
               Swelling: { Label: { Size: [4000, 400], Wraps: false }, position: [0, -400, 0] }
             """

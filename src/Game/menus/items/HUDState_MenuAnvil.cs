@@ -46,8 +46,7 @@ public sealed class HUDState_MenuAnvil : HUDState_MenuItems
             SetInfoCharStatSimple(entry);
     }
 
-    protected override void CheckButtons(InventoryData? entry) =>
-        m_btConfirm.SetAvailable(CheckAvailableAnvil(entry));
+    protected override void CheckButtons(InventoryData? entry) => m_btConfirm.SetAvailable(CheckAvailableAnvil(entry));
 
     protected override void LinkEventControls()
     {
@@ -55,7 +54,8 @@ public sealed class HUDState_MenuAnvil : HUDState_MenuItems
         LinkClick(m_btConfirm, OpenConfirm);
     }
 
-    private static bool CheckAvailableAnvil(InventoryData? entry) => GradeRecipe.GetRecipeData(entry) is { IsCovered: true };
+    private static bool CheckAvailableAnvil(InventoryData? entry) =>
+        GradeRecipe.GetRecipeData(entry) is { IsCovered: true };
 
     private void SetInfoItemStatDefault(InventoryData? entry) => m_pageGrade.CompareGrade(entry);
 

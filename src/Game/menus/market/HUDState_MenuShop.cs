@@ -44,8 +44,7 @@ public abstract class HUDState_MenuShop : HUDState_MenuList<SDataMarket>
     protected sealed override bool CheckNexting(SDataMarket? entry) =>
         entry is { Type: ShopType.Equipment or ShopType.Boss, RewardItems.items.Count: not 1 };
 
-    protected sealed override void CheckButtons(SDataMarket? entry) =>
-        m_btBuy.SetAvailable(CheckBuying(entry));
+    protected sealed override void CheckButtons(SDataMarket? entry) => m_btBuy.SetAvailable(CheckBuying(entry));
 
     protected sealed override void SetItemInformation(SDataMarket? entry)
     {
