@@ -9,8 +9,13 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
     /// <summary>What stands further than this from the floor is drawn in larger chunks.</summary>
     private const float FarFrom = 7;
 
+    /// <summary>A prop further than this outside its area is a landmark, and needs as much room.</summary>
     private const float LandmarkRoom = 10;
 
+    /// <summary>Half the width of the lane that is kept clear between an area and its landmark.</summary>
+    private const float Vista = 11;
+
+    private readonly List<(Vector3 From, Vector3 To)> vistas = [];
     private readonly Land land = new(route);
     private readonly Dictionary<RowSource, List<Vector3>> taken = [];
 
@@ -38,6 +43,8 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
             var at = area.World(area.Local(prop));
             if (area.Outside(at) > LandmarkRoom && route.Outside(at) < LandmarkRoom)
                 throw new ContentException(prop.Where, $"{prop.Name} stands in the way of another part of the route");
+            if (area.Outside(at) > LandmarkRoom)
+                vistas.Add((area.Centre, at));
             Stand(source, prop.Name, at, area.Yaw + (prop.Yaw ?? 180), new Vector3(prop.Size));
         }
 
@@ -84,6 +91,8 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
                 row.As != RowSource.Layout.Spans
                 && others.Exists(other => Vector2.Distance(other.Plan(), at.Plan()) < row.Apart)
             )
+                continue;
+            if (outward > LandmarkRoom && vistas.Exists(vista => (at - at.NearestOn(vista.From, vista.To)).Plan().Length() < Vista))
                 continue;
             others.Add(at);
 

@@ -6,15 +6,7 @@ internal sealed record Edge(Vector3 From, Vector3 To, float Yaw, EdgeSource Styl
     public float Length => Vector2.Distance(From.Plan(), To.Plan());
     public Vector3 Outward => -Rotations.Euler(0, Yaw, 0).Rotate(Vector3.UnitZ);
 
-    public Vector3 Nearest(Vector3 point)
-    {
-        var along = (To - From).Plan();
-        return Vector3.Lerp(
-            From,
-            To,
-            Math.Clamp(Vector2.Dot((point - From).Plan(), along) / along.LengthSquared(), 0, 1)
-        );
-    }
+    public Vector3 Nearest(Vector3 point) => point.NearestOn(From, To);
 
     public float DistanceTo(Vector3 point) => (point - Nearest(point)).Plan().Length();
 }

@@ -1,0 +1,77 @@
+using KV2;
+
+namespace Skarnveil.Tests;
+
+/// <summary>What the stage maker wires up, tried on stages of the campaign.</summary>
+public sealed class RouteTests : GameWorld
+{
+    private static GameMgr Manager => GameMgr.Instance!;
+
+    [Fact]
+    public void A_court_stays_barred_through_both_of_its_waves_and_a_retry_between_them()
+    {
+        Open("Camp_A_01_1");
+        var court = Find.Named("Barbican")!;
+        var bar = court.GetInChildren<Door>()!.Get<Collider>()!;
+        var second = Find.Named("BarbicanThen")!.Get<Mother>()!;
+
+        Manager.LocalPlayer!.Teleport(court.Placement.Position, court.Placement.Forward);
+        Defeat(Find.Named("BarbicanFoes")!.Get<Mother>()!);
+        Assert.Equal(Mother.State.Attack, second.CurState);
+        Assert.True(bar.Enabled);
+
+        // Back at the start, the hero is not hunted down by the wave that was left.
+        Manager.ResetGame();
+        Run(1);
+        Assert.Equal(Mother.State.Idle, second.CurState);
+        Assert.True(bar.Enabled);
+
+        Manager.LocalPlayer!.Teleport(court.Placement.Position, court.Placement.Forward);
+        Defeat(second);
+        Assert.False(bar.Enabled);
+    }
+
+    [Theory]
+    [InlineData("Camp_A_01_1")]
+    [InlineData("Quest_Ramparts")]
+    public void The_floor_holds_and_the_fence_keeps_in_whoever_charges_at_it(string stage)
+    {
+        Open(stage);
+        var body = new SceneObject("Body") { Layer = Layers.Number(Define.Layer_Player) }.Add<CharacterMover>();
+        Manager.SetGameProcess(GameMgr.GameProcess.Pause);
+        var path = new NavigationPath();
+        foreach (var entrance in Find.Roots.Select(area => area.Descendant("Entrance")).OfType<SceneObject>().ToList())
+        {
+            for (int bearing = 0; bearing < 360; bearing += 20)
+            {
+                body.Placement.Position = entrance.Placement.Position;
+                var stride = Rotations.Euler(0, bearing, 0).Rotate(new Vector3(0, -0.2f, 0.5f));
+                for (int step = 0; step < 60; step++)
+                    body.Move(stride);
+
+                var end = body.Placement.Position;
+                Assert.True(
+                    Navigation.FindPath(end, entrance.Placement.Position, path) && path.IsComplete && body.IsGrounded,
+                    $"From {entrance.Path} at {bearing} degrees there is no way back from {end}."
+                );
+            }
+        }
+    }
+
+    private void Open(string stage)
+    {
+        LoadStaticData();
+        Assets.Add("HUD_TypeDefault", Read<SceneSource>("children: {}"));
+        Scenes.Load(stage);
+        RunUntil(() => GameMgr.Instance?.LocalPlayer is not null);
+        Manager.StartGame();
+    }
+
+    private void Defeat(Mother group)
+    {
+        RunUntil(() => group.CurState == Mother.State.Attack);
+        foreach (var spawner in group.Object.GetAllInChildren<Spawner>())
+            spawner.SpawnedController?.KillMySelf(DestructionType.Normal);
+        RunUntil(() => group.CurState == Mother.State.End);
+    }
+}
