@@ -34,6 +34,8 @@ public sealed class RouteTests : GameWorld
     [Theory]
     [InlineData("Camp_A_01_1")]
     [InlineData("Quest_Ramparts")]
+    [InlineData("Proof_2")]
+    [InlineData("Confessional_1")]
     public void The_floor_holds_and_the_fence_keeps_in_whoever_charges_at_it(string stage)
     {
         Open(stage);

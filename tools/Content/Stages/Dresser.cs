@@ -92,7 +92,10 @@ internal sealed class Dresser(Route route, Sketch near, Sketch far)
                 && others.Exists(other => Vector2.Distance(other.Plan(), at.Plan()) < row.Apart)
             )
                 continue;
-            if (outward > LandmarkRoom && vistas.Exists(vista => (at - at.NearestOn(vista.From, vista.To)).Plan().Length() < Vista))
+            if (
+                outward > LandmarkRoom
+                && vistas.Exists(vista => (at - at.NearestOn(vista.From, vista.To)).Plan().Length() < Vista)
+            )
                 continue;
             others.Add(at);
 

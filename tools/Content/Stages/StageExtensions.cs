@@ -9,7 +9,11 @@ internal static class StageExtensions
     public static Vector3 NearestOn(this Vector3 point, Vector3 from, Vector3 to)
     {
         var along = (to - from).Plan();
-        return Vector3.Lerp(from, to, Math.Clamp(Vector2.Dot((point - from).Plan(), along) / along.LengthSquared(), 0, 1));
+        return Vector3.Lerp(
+            from,
+            to,
+            Math.Clamp(Vector2.Dot((point - from).Plan(), along) / along.LengthSquared(), 0, 1)
+        );
     }
 
     /// <summary>The entry of that name, or without a name the first.</summary>
