@@ -169,7 +169,7 @@ internal sealed class Paving
                     var at = At(inset, Vector2.Dot(tilt, inset - middle) - 0.005f);
                     float grown = Splines.Ease(0.1f, 0.9f, Chance.Swell(3, at.Plan() / 3));
                     // A tread is dark under the next step, which is all that tells stairs from a ramp on the way down.
-                    float tone = IsStairs && (point.Y - middle.Y) * area.Source.Rise > 0 ? 0.45f : 1;
+                    float tone = IsStairs && (point.Y - middle.Y) * area.Source.Rise > 0 ? 0.58f : 1.1f;
                     return Shaded(at, Vector4.Lerp(paint, Earth(at), Math.Max(0.5f * grown, Crept(at))).Toned(tone));
                 }
             ),
