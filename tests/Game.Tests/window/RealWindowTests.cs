@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Skarnveil.Desktop;
+using Skarnveil.Playtest;
 
 namespace Skarnveil.Tests;
 
@@ -41,6 +42,86 @@ public sealed class RealWindowTests : IDisposable
         var button = world.PixelOf(Find.One<HUDState_Title>()!.m_controlNew);
         Send($"mousemove --window {id} {(int)button.X} {Display.Height - (int)button.Y} click 1");
         Until(() => SceneMgr.CurrentScene != "Title");
+    }
+
+    [WindowFact]
+    public void The_first_minute_is_played_with_real_keys_and_a_real_mouse()
+    {
+        var title = world.BootToTitle();
+        var id = Send($"search --sync --all --pid {Environment.ProcessId} --name Skarnveil");
+        Send($"windowfocus --sync {id}");
+        Click(title.m_controlNew);
+        Until(() => world.Screen == "StageCutScene");
+        Play(5);
+        Send("key Escape");
+        Until(() => world.Screen == "StagePlay");
+        Play(4);
+
+        var hero = GameMgr.Instance!.LocalPlayer!;
+        var view = Camera.Main!.Placement;
+        var facing = view.Forward;
+        Send($"mousemove --window {id} 400 100 mousedown 1");
+        Until(() => Input.MouseHeld);
+        for (var x = 400; Vectors.Angle(facing, view.Forward) < 10; x += 10)
+        {
+            Assert.True(x < Display.Width, "dragging turns the camera");
+            Send($"mousemove --window {id} {x} 100");
+            Play(0.1f);
+        }
+        Send("mouseup 1");
+
+        var foe = Fighter
+            .Hostiles(hero)
+            .MinBy(other => Vector3.Distance(other.Placement.Position, hero.Placement.Position))!;
+        for (var strokes = 0; foe.IsAlive; strokes++)
+        {
+            Assert.True(strokes < 200, $"The hero got to {hero.Placement.Position}, and the foe still stands.");
+            foe = hero.TargetController ?? foe;
+            var (here, there) = (hero.Placement.Position, foe.Placement.Position);
+            // Keys steer coarsely, so the hero keeps to the middle of the road, clear of its crates and gateposts.
+            if (Vector3.Distance(here, there) < 2.4f)
+                Hold("1", Key.Keypad1);
+            else if (!hero.IsAiming() && MathF.Abs(there.X - here.X) > 1)
+                Walk(Vector3.UnitX * (there.X - here.X));
+            else
+                Walk(there - here);
+        }
+
+        Send("key Escape");
+        Until(() => world.Screen == "StagePause");
+        Play(0.5f);
+        Click(Find.One<HUDState_StagePause>()!.m_btResume);
+        Until(() => world.Screen == "StagePlay");
+        Assert.All(world.Errors, error => Assert.True(GameSession.IsNormal(error), error));
+
+        void Click(Component control)
+        {
+            var pixel = world.PixelOf(control);
+            Send($"mousemove --window {id} {(int)pixel.X} {Display.Height - (int)pixel.Y} click 1");
+        }
+
+        void Walk(Vector3 direction)
+        {
+            var (ahead, right) = (Vector3.Dot(direction, view.Forward), Vector3.Dot(direction, view.Right));
+            var key = MathF.Abs(ahead) > MathF.Abs(right) ? (ahead > 0 ? Key.W : Key.S) : (right > 0 ? Key.D : Key.A);
+            Hold($"{key}".ToLowerInvariant(), key);
+        }
+    }
+
+    private void Hold(string name, Key key)
+    {
+        Send($"keydown {name}");
+        Until(() => Input.Held(key));
+        world.Run(0.25f);
+        Send($"keyup {name}");
+        Until(() => !Input.Held(key));
+    }
+
+    /// <summary>Drawing in software is slow, so only the last frame of a wait is drawn.</summary>
+    private void Play(float seconds)
+    {
+        world.Run(seconds);
+        window.Frame(1 / 30f);
     }
 
     private static string Send(string commands)

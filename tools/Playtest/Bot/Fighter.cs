@@ -44,7 +44,8 @@ public sealed class Fighter
     /// <summary>Everyone on the stage whom the hero can hurt.</summary>
     public static IEnumerable<MoveController> Hostiles(PlayerController hero) =>
         Combatants.Where(other =>
-            other is { IsAlive: true, Object.ActiveInScene: true }
+            hero.IsAlive
+            && other is { IsAlive: true, Object.ActiveInScene: true }
             && (hero.GetHostileLayers() & (1 << other.Object.Layer)) != 0
         );
 

@@ -12,12 +12,14 @@ public sealed record QuestReport(
     int Deaths,
     int Potions,
     float HealthLost,
+    int Treasures,
+    int TreasuresLeft,
     int Level,
     ItemType Weapon
 )
 {
     public override string ToString() =>
         FormattableString.Invariant(
-            $"quest {Quest.Index, 3} {Quest.Scene, -17} {(Won ? "won " : "LOST")} seconds {Seconds, 3:0} deaths {Deaths} potions {Potions} health_lost {HealthLost:0.0} level {Level} weapon {Weapon}"
+            $"quest {Quest.Index, 3} {Quest.Scene, -17} {(Won ? "won " : "LOST")} seconds {Seconds, 3:0} deaths {Deaths} potions {Potions} health_lost {HealthLost:0.0} treasures {Treasures}/{Treasures + TreasuresLeft} level {Level} weapon {Weapon}"
         );
 }

@@ -16,6 +16,7 @@ public sealed class QuestRun
     private readonly SDataQuest quest;
     private readonly List<Mother> groups = Find.All<Mother>();
     private readonly HashSet<Component> visited = [];
+    private readonly int treasures;
     private Component? errand;
     private (float Health, int Visited, int Deaths) progress;
     private double lastProgress;
@@ -33,6 +34,9 @@ public sealed class QuestRun
         quest = SystemDataMgr.Instance.QuestMgr.Find(Player.Instance.PlayRecorder.questIndx)!;
         stage.OnEventResumePotion += () => potions++;
         Hero.OnEventEndPoint += () => leaving = true;
+        // A chest that was emptied on an earlier run takes a moment to go.
+        session.Wait(0.3f);
+        treasures = TreasuresLeft;
         lastProgress = session.Seconds;
     }
 
@@ -48,6 +52,9 @@ public sealed class QuestRun
                 .Where(foe => foe.GetSpawner?.Object.GetInParents<Mother>() is { CurState: Mother.State.Attack }),
         ];
 
+    private static int TreasuresLeft =>
+        Find.All<ItemSpawner>().Count(chest => chest.Object.GetInParents<Trigger>().Exists());
+
     private Vector3 Here => Hero.Placement.Position;
 
     /// <summary>Plays until the hero has taken the way out, or has died too often and left for the camp.</summary>
@@ -61,6 +68,8 @@ public sealed class QuestRun
             Deaths,
             potions,
             healthLost,
+            treasures - TreasuresLeft,
+            TreasuresLeft,
             Player.Instance.Level,
             Hero.Weapon_Type
         );

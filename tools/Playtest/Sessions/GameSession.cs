@@ -43,6 +43,8 @@ public sealed class GameSession : IDisposable
         );
         GameStatics.Reset();
         Window = options.Showing == Showing.Nothing ? null : new GameWindow(World);
+        // Whatever this machine speaks; a save may choose another language.
+        Device.Facts.Language = SystemLanguage.English;
         Pad = Input.Devices.Connect("Virtual pad");
         Scenes.Load(0);
     }
@@ -146,7 +148,7 @@ public sealed class GameSession : IDisposable
             faults.Add(line);
     }
 
-    private static bool IsNormal(string error) =>
+    public static bool IsNormal(string error) =>
         NormalErrors.Any(start => error.StartsWith(start, StringComparison.Ordinal));
 
     private void ThrowOnFault()

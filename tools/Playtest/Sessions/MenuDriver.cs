@@ -1,3 +1,5 @@
+using KV2;
+
 namespace Skarnveil.Playtest;
 
 /// <summary>Works the menus with the pad alone: it walks the real focus to a control, and presses A.</summary>
@@ -18,6 +20,8 @@ public sealed class MenuDriver(GameSession session)
 
     /// <summary>The buttons of the current screen that are showing, usable or not.</summary>
     public static List<Button> Buttons => Focus.Scope?.GetAllInChildren<Button>() ?? [];
+
+    private bool IsPopupFading => session.State is HUDState_PopupContinue { m_spriteFade.Object.Active: true };
 
     public void Tap(PadControl control)
     {
@@ -42,7 +46,10 @@ public sealed class MenuDriver(GameSession session)
     public void Press(Component control)
     {
         var button = control.Get<Button>() ?? throw session.Failure($"{control.Object.Name} is no button.");
-        session.Until(() => Focus.CanPress(button), what: $"{button.Object.Name} to be ready for a press");
+        session.Until(
+            () => Focus.CanPress(button) && !IsPopupFading,
+            what: $"{button.Object.Name} to be ready for a press"
+        );
         if (button.Focus == FocusRole.Never)
         {
             PressShortcut(button);
@@ -75,6 +82,23 @@ public sealed class MenuDriver(GameSession session)
             Tap(PadControl.Back);
             session.Await(() => session.Screen == screen, BetweenTries);
         }
+    }
+
+    /// <summary>Dials a short name into the screen's text field, in place of what is there, and submits it.</summary>
+    public void SpellName()
+    {
+        var field = Focus.Scope!.GetInChildren<TextInput>()!;
+        if (!field.Editing)
+            Press(field);
+        for (var left = field.Value.Length; left > 0; left--)
+            Tap(PadControl.DpadLeft);
+        foreach (var turns in new[] { 0, 3, 0 })
+        {
+            Tap(PadControl.DpadRight);
+            for (var turn = 0; turn < turns; turn++)
+                Tap(PadControl.DpadUp);
+        }
+        Tap(PadControl.FaceBottom);
     }
 
     /// <summary>Walks the focus to a button without changing what a list has chosen, unless it is an entry itself.</summary>

@@ -1,0 +1,121 @@
+using Skarnveil.Playtest;
+
+namespace Skarnveil.Tests;
+
+/// <summary>The whole game, played with a pad alone. A session fails by itself on an exception or an unexpected error.</summary>
+public sealed class MainRoadTests
+{
+    private const int SecondQuest = 2;
+
+    [Fact]
+    public void A_new_player_wins_the_prologue_dies_and_wins_a_quest_quits_and_finds_it_all_again()
+    {
+        using var save = new SavedGame();
+        Books earned;
+        using (var session = save.Start())
+        {
+            var (traveller, fighter) = (new Traveller(session), new Fighter(session));
+            traveller.NewGame();
+            traveller.EnterStage();
+            Assert.True(new QuestRun(session, fighter).Finish() is { Won: true, Treasures: > 0, TreasuresLeft: 0 });
+
+            Assert.Equal(0, Player.Instance.Coin);
+            traveller.ArriveInCamp();
+            Assert.True(Player.Instance.Coin > 0);
+            new Shopper(session, weaponType: null).Spend();
+            Assert.True(Player.Instance.Level > 1);
+
+            traveller.SetOut(SystemDataMgr.Instance.QuestMgr.Find(SecondQuest)!);
+            var run = new QuestRun(session, fighter);
+            var checkpoint = PassCheckpoints(session, run);
+            run.PlayUntil(() => run.Foes.Count > 0);
+            APauseHoldsTheFight(session, run);
+            DeathLeadsBackToTheCheckpoint(session, run, checkpoint);
+
+            Assert.True(run.Finish().Won);
+            traveller.ArriveInCamp();
+            earned = Books.Read();
+            traveller.Quit();
+        }
+
+        using var later = save.Start();
+        new Traveller(later).Continue();
+        var difference = new Deal(earned, Books.Read());
+        Assert.True(difference.IsEmpty, $"{difference}");
+        Assert.True(Player.Instance.DiedCount > 0);
+        Assert.True(Player.Instance.QuestRecorder[SecondQuest].succeeded);
+        Assert.False(Player.Instance.ManagerContents.IsLockedQuest(SecondQuest + 1));
+    }
+
+    [Fact]
+    public void The_same_seed_and_the_same_presses_give_the_same_fight()
+    {
+        Assert.Equal(FirstFights(), FirstFights());
+
+        static (Vector3, float, float) FirstFights()
+        {
+            using var session = new GameSession();
+            var traveller = new Traveller(session);
+            traveller.NewGame();
+            traveller.EnterStage();
+            var run = new QuestRun(session, new Fighter(session));
+            run.PlayUntil(() => session.Seconds > 50);
+            return (
+                run.Hero.Placement.Position,
+                run.Hero.HP!.Health,
+                Fighter.Hostiles(run.Hero).Sum(foe => foe.HP!.Health)
+            );
+        }
+    }
+
+    private static void APauseHoldsTheFight(GameSession session, QuestRun run)
+    {
+        var menus = new MenuDriver(session);
+        session.Wait(1);
+        menus.Tap(PadControl.Back);
+        var places = run.Foes.ConvertAll(foe => foe.Placement.Position);
+        session.Wait(3);
+        Assert.Equal("StagePause", session.Screen);
+        Assert.Equal(places, run.Foes.Select(foe => foe.Placement.Position));
+        menus.Open("Resume", "StagePlay");
+    }
+
+    /// <summary>Plays up to the first checkpoint. The answer tells from then on which one was passed last.</summary>
+    private static Func<Vector3> PassCheckpoints(GameSession session, QuestRun run)
+    {
+        var checkpoints = Find.All<RespawnTrigger>().ConvertAll(trigger => trigger.Placement.Position);
+        Vector3? last = null;
+        session.Stepped += Follow;
+        run.PlayUntil(() => last is not null);
+        return () => last!.Value;
+
+        void Follow()
+        {
+            if (
+                GameMgr.Instance?.LocalPlayer?.Placement.Position is { } here
+                && checkpoints.FindIndex(place => Vector3.Distance(place, here) < 2) is >= 0 and var passed
+            )
+                last = checkpoints[passed];
+        }
+    }
+
+    private static void DeathLeadsBackToTheCheckpoint(GameSession session, QuestRun run, Func<Vector3> checkpoint)
+    {
+        // An ally may win a fight for a hero who only stands there; then the hero walks on into the next.
+        while (run.Hero.IsAlive)
+        {
+            run.PlayUntil(() => run.Foes.Count > 0);
+            Assert.NotEmpty(run.Foes);
+            session.Until(() => run.Foes.Count == 0, seconds: 900);
+        }
+        session.UntilScreen("StageRevive");
+        var beaten = Find.All<Mother>().FindAll(group => group.CurState == Mother.State.End);
+
+        new MenuDriver(session).Open("Revive", "StagePlay");
+        Assert.InRange(Vector3.Distance(run.Hero.Placement.Position, checkpoint()), 0, 3);
+        Assert.Equal(1, run.Hero.HP!.NormalizedHP);
+        Assert.Empty(run.Foes);
+        Assert.NotEmpty(beaten);
+        Assert.All(beaten, group => Assert.Equal(Mother.State.End, group.CurState));
+    }
+}
