@@ -78,6 +78,30 @@ public sealed class DuelTests
         duel.Await("RPC_StartGame");
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_rival_announced_with_absurd_gear_breaks_nothing(int absurd)
+    {
+        using TestDuel duel = new();
+        duel.ReportInit();
+        duel.Await("RPC_CreateGame");
+        List<InventoryData> gear = [new() { item_index = 32000, item_grade = absurd }, new() { item_index = absurd }];
+        Dictionary<SkillType, int> skills = new() { [SkillType.AddMaxHP] = absurd };
+        duel.Call(
+            ManagerId,
+            "RPC_SpawnRemotePlayer",
+            [duel.RivalId, 1, TeamType.Red, 1, "Rival", Util.ObjectToByteArray(gear), Util.ObjectToByteArray(skills)]
+        );
+        duel.Relay.Until(() => duel.Events.Contains("ready"));
+        duel.Stage.Manager.StartGame();
+
+        duel.Call(duel.Stage.Hero.ViewId, "RPC_Apply_Damage", duel.RivalId, "Strike", ActionType.Body, Vector3.Zero);
+        duel.Stage.Run(1);
+        Assert.InRange(duel.Stage.Hero.HP!.NormalizedHP, 0, 1);
+        Assert.Empty(duel.Stage.Errors);
+    }
+
     [Fact]
     public void A_hit_counts_on_the_victims_client_and_is_not_passed_back()
     {
