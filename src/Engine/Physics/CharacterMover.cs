@@ -68,6 +68,24 @@ public sealed class CharacterMover : Collider
         return Slide(start, across, climbs: false).Centre - start.Centre;
     }
 
+    /// <summary>For a body that is placed rather than moved: whoever it now stands in has to give way.</summary>
+    internal void ShoveOthersAside()
+    {
+        if (State == ColliderState.Off)
+            return;
+        CatchUp();
+        Physics.System.Gather(Extent, LayersMet, nearby, this);
+        foreach (var part in nearby)
+        {
+            if (part.Collider is not CharacterMover other)
+                continue;
+            var away = (other.Placement.Position - Placement.Position).Flat();
+            var depth = Parts[0].Shape.Radius + part.Shape.Radius - away.Length();
+            if (depth > 0)
+                other.Move(away.Normalized() * depth);
+        }
+    }
+
     private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
     {
         var scale = Vector3.Abs(Placement.Scale);

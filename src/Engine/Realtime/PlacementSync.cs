@@ -31,6 +31,8 @@ public sealed class PlacementSync : NetworkedComponent
             return;
         Placement.Position = pose.Position;
         Placement.Rotation = pose.Rotation;
+        // Two who lunge at once each find the space between them still empty, and would end up inside one another.
+        Get<CharacterMover>()?.ShoveOthersAside();
     }
 
     protected override void OnDisabled() => track.Clear();

@@ -180,6 +180,31 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_fallen_rival_stays_down_though_its_owner_keeps_reporting_the_fall()
+    {
+        using var duel = Begun();
+        AnimationController figure = duel.Copy.CharacterAnimation!.Controller!;
+        duel.Stream(0, "Die", until: () => figure.Current.Is("Die") && figure.Current.NormalizedTime > 1);
+
+        duel.Stream(0, "Die", until: () => true);
+        duel.Stage.FrameSeconds = 0.0001f;
+        duel.Call(duel.RivalId, "RPC_StopRage");
+        Assert.True(figure.Current.NormalizedTime > 0.98f);
+    }
+
+    [Fact]
+    public void A_rival_who_lunges_into_the_heros_place_pushes_him_back()
+    {
+        using var duel = Begun();
+        Placement hero = duel.Stage.Hero.Placement;
+        Vector3 taken = hero.Position + new Vector3(0, 0, 0.2f);
+        duel.StreamPlace(taken);
+
+        float apart = duel.Stage.Hero.GetRadius() + duel.Copy.GetRadius();
+        Assert.Equal(taken.Z - apart, hero.Position.Z, tolerance: 0.06f);
+    }
+
+    [Fact]
     public void The_hero_who_falls_first_loses()
     {
         using var duel = Begun();

@@ -90,12 +90,15 @@ public sealed class TestDuel : IDisposable
     /// <summary>Streams the rival's health and animation state until the condition holds.</summary>
     public void Stream(float health, string state, Func<bool> until)
     {
-        WireWriter values = new();
-        foreach (object value in new object[] { health, AnimationController.HashOf(state), 0f, 0f, 0f, 0f, false })
-            values.Value(value);
-        int slot = Copy.Object.Components.OfType<NetworkedComponent>().ToList().IndexOf(Copy);
-        Rival.SendState(new WireWriter().Int(RivalId).Byte((byte)slot).Block(values.Written).Written);
+        SendState(Copy, health, AnimationController.HashOf(state), 0f, 0f, 0f, 0f, false);
         Relay.Until(until);
+    }
+
+    /// <summary>Streams where the rival stands, until its copy stands there too.</summary>
+    public void StreamPlace(Vector3 position)
+    {
+        SendState(Copy.Get<PlacementSync>()!, Rival.ServerTime, position, 0f);
+        Relay.Until(() => Vector3.Distance(Copy.Placement.Position, position) < 0.01f);
     }
 
     public object?[] Await(string method)
@@ -108,6 +111,15 @@ public sealed class TestDuel : IDisposable
     {
         Relay.Dispose();
         Stage.Dispose();
+    }
+
+    void SendState(NetworkedComponent reader, params object[] state)
+    {
+        WireWriter values = new();
+        foreach (object value in state)
+            values.Value(value);
+        int slot = reader.Object.Components.OfType<NetworkedComponent>().ToList().IndexOf(reader);
+        Rival.SendState(new WireWriter().Int(RivalId).Byte((byte)slot).Block(values.Written).Written);
     }
 
     string Result(PlayerController? winner) =>

@@ -61,7 +61,8 @@ public partial class MoveController
         bool stageOver = gm.Exists() && gm.CurProcess == GameMgr.GameProcess.End;
         if (hash != controller.Current.Hash)
             controller.CrossFade(hash, 0f);
-        else if (!stageOver && controller.Current is { NormalizedTime: > StateFinished, Loops: false })
+        // The dead report their last state for as long as they lie there, and must not fall a second time.
+        else if (IsAlive && !stageOver && controller.Current is { NormalizedTime: > StateFinished, Loops: false })
             controller.Play(hash, 0f);
         foreach (string parameter in StreamedParameters)
             controller.SetFloat(parameter, stream.ReadFloat());

@@ -79,6 +79,8 @@ public sealed class PVPMgr : MultiPlayMgr
     {
         PlayerSpawner? other = LocalPlayerSpawner == playerSpawner1 ? playerSpawner2 : playerSpawner1;
         opponent = other?.SpawnedController as PlayerController;
+        // The clock is in view during the countdown, and would read as if the time were up.
+        PlayTime = limitTime;
         if (NetworkMgr.GetRoomPlayers() == 1)
             Decide(LocalPlayer);
         OnEventReadyGame?.Invoke();

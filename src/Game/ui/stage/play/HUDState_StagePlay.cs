@@ -119,6 +119,7 @@ public sealed partial class HUDState_StagePlay : HUDState
             m_arBtGesture[i].OnEventClick.Add(OnGesture);
         }
         InitHpGauge();
+        m_controlPause.Object.Active = m_pvpMgr is null;
         InitQuestInfo();
     }
 
