@@ -36,6 +36,17 @@ public sealed class RouteTests : GameWorld
     [InlineData("Quest_Ramparts")]
     [InlineData("Proof_2")]
     [InlineData("Confessional_1")]
+    [InlineData("Quest_Barrowwood")]
+    [InlineData("Quest_Embervault")]
+    [InlineData("Quest_Ascent")]
+    [InlineData("Quest_Crown")]
+    [InlineData("Proof_3")]
+    [InlineData("Proof_4")]
+    [InlineData("Proof_5")]
+    [InlineData("Proof_6")]
+    [InlineData("Trial_1")]
+    [InlineData("Trial_2")]
+    [InlineData("Confessional_2")]
     public void The_floor_holds_and_the_fence_keeps_in_whoever_charges_at_it(string stage)
     {
         Open(stage);
