@@ -92,6 +92,47 @@ internal sealed class Photographer(GameSession session, string folder)
         }
     }
 
+    /// <summary>A duel against a bot in a second process, which is cut off once the pictures are taken.</summary>
+    public void Arena(string relay)
+    {
+        const float Patience = 180;
+        using var save = new SavedGame();
+        save.UseRelay(relay);
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(Patience));
+        using var rival = new ChildProcess(
+            "The rival",
+            typeof(Duellist).Assembly,
+            DuellistVerb.Name,
+            "Ilvy",
+            "--data-dir",
+            save.Folder
+        );
+        rival.Says(Duellist.Waiting, patience.Token).GetAwaiter().GetResult();
+
+        traveller.OpenBoard();
+        menus.Open("Multi", LobbyScreen);
+        var usualPace = session.NextFrameSeconds;
+        new Duellist(session, Tactic.Fight, seed: 1).KeepToWallClock();
+        menus.Press("Match");
+        session.Until(() => GameMgr.Instance is PVPMgr { CurProcess: GameMgr.GameProcess.Play }, Patience);
+        Snap(Scenes.MainName);
+        var duel = GameMgr.Instance!;
+        for (
+            var hero = duel.LocalPlayer!;
+            !duel.IsGameEnd() && !(hero.IsAiming() && IsAboutToHit(hero));
+            session.Step()
+        )
+            fighter.Fight(hero, [.. Fighter.Hostiles(hero)]);
+        fighter.Hands.Release();
+        Snap($"{Scenes.MainName}-fight");
+
+        rival.Kill();
+        session.UntilScreen(LobbyScreen, Patience);
+        session.NextFrameSeconds = usualPace;
+        session.Wait(2);
+        traveller.BackToCamp();
+    }
+
     /// <summary>Every quest after the prologue: where it starts, its first fight and its boss.</summary>
     public void Stages()
     {
@@ -139,6 +180,11 @@ internal sealed class Photographer(GameSession session, string folder)
         Pose("StagePlay-Won");
     }
 
+    /// <summary>The best moment for a picture: once the blow has landed, its flash hides the foe.</summary>
+    private static bool IsAboutToHit(PlayerController hero) =>
+        hero.CharacterAnimation!.Controller!.Current is { NormalizedTime: > 0.2f and < 0.3f } blow
+        && blow.Path.StartsWith("Attack.", StringComparison.Ordinal);
+
     private void Settings()
     {
         foreach (var tab in new[] { "Language", "Misc", "Record", "Cloud" })
@@ -169,11 +215,8 @@ internal sealed class Photographer(GameSession session, string folder)
 
         void Fight(string suffix, Predicate<MoveController> worthIt)
         {
-            // Just before a blow lands, for afterwards its flash hides the foe.
             run.PlayUntil(() =>
-                run.Hero.CharacterAnimation!.Controller!.Current is { NormalizedTime: > 0.2f and < 0.3f } blow
-                && blow.Path.StartsWith("Attack.", StringComparison.Ordinal)
-                && run.Foes.Exists(foe => foe == run.Hero.TargetController && worthIt(foe))
+                IsAboutToHit(run.Hero) && run.Foes.Exists(foe => foe == run.Hero.TargetController && worthIt(foe))
             );
             if (run.Foes is [])
                 throw session.Failure($"The stage ended without a {suffix} to picture.");

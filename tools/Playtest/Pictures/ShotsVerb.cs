@@ -47,7 +47,10 @@ internal sealed class ShotsVerb : IVerb
         photographer.Camp();
         photographer.Lobby();
         if (!screensOnly)
+        {
+            photographer.Arena($"{relay.EndPoint}");
             photographer.Stages();
+        }
         photographer.Prologue();
 
         // The entrance to the quest boards passes straight on, and has no look of its own.

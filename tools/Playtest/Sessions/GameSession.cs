@@ -83,6 +83,8 @@ public sealed class GameSession : IDisposable
             World.Step(seconds);
         watchdog.Disarm();
         ThrowOnFault();
+        if (World.QuitRequested && options.Showing == Showing.Live)
+            throw Failure("The window was closed.");
         Stepped?.Invoke();
     }
 
