@@ -15,6 +15,8 @@ internal sealed class Duellist(GameSession session, Tactic tactic, int seed)
     public const string Report = "report";
 
     private const string Lobby = "MenuMultiLobby";
+    private const float ShortestFrame = 1 / 30f;
+    private const float LongestFrame = 0.1f;
 
     /// <summary>In seconds. The other game may be starting on a busy machine.</summary>
     private const float Patience = 180;
@@ -52,14 +54,14 @@ internal sealed class Duellist(GameSession session, Tactic tactic, int seed)
     /// <summary>From here on there is another game to keep pace with.</summary>
     public void KeepToWallClock()
     {
-        var frame = Stopwatch.StartNew();
+        var (began, wall) = (session.Seconds, Stopwatch.StartNew());
         session.NextFrameSeconds = () =>
         {
-            if (TimeSpan.FromSeconds(GameSession.FrameSeconds) - frame.Elapsed is { Ticks: > 0 } early)
-                Thread.Sleep(early);
-            var seconds = (float)frame.Elapsed.TotalSeconds;
-            frame.Restart();
-            return seconds;
+            // The game would cut a long frame short and its clock fall behind the rival's, so a stall is made up in parts.
+            var owed = (float)(wall.Elapsed.TotalSeconds - (session.Seconds - began));
+            if (owed < ShortestFrame)
+                Thread.Sleep(TimeSpan.FromSeconds(ShortestFrame - owed));
+            return Math.Clamp(owed, ShortestFrame, LongestFrame);
         };
     }
 
@@ -114,8 +116,8 @@ internal sealed class Duellist(GameSession session, Tactic tactic, int seed)
 
         var seconds = duel.limitTime - duel.PlayTime;
         var banner = hud.m_machineHunted.Variable<string>("name");
-        // The last word of the rival's health may come a beat after the news of its death.
-        session.Wait(0.5f);
+        // The last word of the rival's health may come well after the news of its death.
+        session.Wait(4);
         var (health, rivalHealth) = (HealthOf(hero), HealthOf(rival));
         session.UntilScreen(Lobby, Patience);
         return new DuelReport(banner.Value ?? "", timedOut, health, rivalHealth, seconds);
