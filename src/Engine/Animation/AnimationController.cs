@@ -59,8 +59,6 @@ public sealed partial class AnimationController : Component
 
     public bool HasState(int hash) => Prepare() && graph!.Find(hash) is not null;
 
-    public bool HasState(string name) => HasState(HashOf(name));
-
     /// <summary>Jumps to a state at a normalized time, restarting it if it is the current one.</summary>
     public void Play(int hash, float start = 0) => CrossFade(hash, 0, start);
 

@@ -43,8 +43,6 @@ public static class Audio
 
     public static void ResumeMusic(float fadeSeconds) => Music?.FadeTo(1, fadeSeconds);
 
-    public static float CategoryVolume(string category) => Mixer.Volumes.GetValueOrDefault(category, 1);
-
     public static void SetCategoryVolume(string category, float volume) =>
         Mixer.Volumes[category] = Maths.Clamp01(volume);
 }

@@ -11,7 +11,6 @@ public abstract class ActionSet
     /// <summary>Raised by a poll whose newest press came from another kind of source than <see cref="LastInputKind"/>.</summary>
     public event Action<InputSourceKind>? LastInputKindChanged;
 
-    public IReadOnlyList<InputAction> Actions => actions;
     public InputSourceKind LastInputKind { get; set; }
     public DeviceClass LastDeviceClass { get; set; }
     public DeviceStyle LastDeviceStyle { get; set; }

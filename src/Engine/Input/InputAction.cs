@@ -11,7 +11,6 @@ public sealed class InputAction
     internal InputAction(string name) => Name = name;
 
     public string Name { get; }
-    public IReadOnlyList<InputBinding> Bindings => bindings;
 
     /// <summary>0 to 1, with no dead zone.</summary>
     public float Value { get; private set; }

@@ -17,7 +17,7 @@ public sealed class InputAxisAction
     /// <summary>Each axis -1 to 1, y up, with no dead zone.</summary>
     public Vector2 Value { get; private set; }
 
-    public bool Held => Value.Length() >= HeldFrom;
+    private bool Held => Value.Length() >= HeldFrom;
 
     /// <summary>Left its rest in this frame.</summary>
     public bool Pressed => Held && !wasHeld;

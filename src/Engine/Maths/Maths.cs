@@ -3,9 +3,6 @@ namespace Skarnveil.Engine;
 /// <summary>Scalar helpers. Every interpolation clamps its factor; angles are in degrees.</summary>
 public static class Maths
 {
-    public const float DegreesToRadians = MathF.PI / 180;
-    public const float RadiansToDegrees = 180 / MathF.PI;
-
     /// <summary>Into [0, 1]; not-a-number gives 0.</summary>
     public static float Clamp01(float value) => value > 0 ? Math.Min(value, 1) : 0;
 
@@ -34,6 +31,4 @@ public static class Maths
 
     /// <summary>The shorter turn between two angles, in [-180, 180).</summary>
     public static float AngleBetween(float from, float to) => Wrap(to - from + 180, 360) - 180;
-
-    public static float LerpAngle(float from, float to, float t) => from + AngleBetween(from, to) * Clamp01(t);
 }

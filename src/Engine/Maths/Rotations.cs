@@ -6,16 +6,16 @@ public static class Rotations
     /// <summary>Roll first, then pitch, then yaw.</summary>
     public static Quaternion Euler(float pitch, float yaw, float roll) =>
         Quaternion.CreateFromYawPitchRoll(
-            yaw * Maths.DegreesToRadians,
-            pitch * Maths.DegreesToRadians,
-            roll * Maths.DegreesToRadians
+            float.DegreesToRadians(yaw),
+            float.DegreesToRadians(pitch),
+            float.DegreesToRadians(roll)
         );
 
     public static Quaternion Euler(Vector3 angles) => Euler(angles.X, angles.Y, angles.Z);
 
     public static Quaternion Around(Vector3 axis, float degrees) =>
         axis.Normalized() is var unit && unit != Vector3.Zero
-            ? Quaternion.CreateFromAxisAngle(unit, degrees * Maths.DegreesToRadians)
+            ? Quaternion.CreateFromAxisAngle(unit, float.DegreesToRadians(degrees))
             : Quaternion.Identity;
 
     /// <summary>Points +z along a direction, upright. A zero direction gives no rotation.</summary>
@@ -53,7 +53,7 @@ public static class Rotations
         Angle(from, to) is var angle && angle > maxDegrees ? Slerp(from, to, maxDegrees / angle) : to;
 
     public static float Angle(Quaternion a, Quaternion b) =>
-        2 * MathF.Acos(Math.Min(Math.Abs(Quaternion.Dot(a, b)), 1)) * Maths.RadiansToDegrees;
+        float.RadiansToDegrees(2 * MathF.Acos(Math.Min(Math.Abs(Quaternion.Dot(a, b)), 1)));
 
     public static Vector3 Rotate(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
 
@@ -69,6 +69,6 @@ public static class Rotations
             level > 0.0005f ? (MathF.Atan2(m.M31, m.M33), MathF.Atan2(m.M12, m.M22)) : (MathF.Atan2(-m.M13, m.M11), 0);
         return new(Degrees(pitch), Degrees(yaw), Degrees(roll));
 
-        static float Degrees(float radians) => Maths.Wrap(radians * Maths.RadiansToDegrees, 360);
+        static float Degrees(float radians) => Maths.Wrap(float.RadiansToDegrees(radians), 360);
     }
 }

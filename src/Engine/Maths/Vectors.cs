@@ -29,21 +29,12 @@ public static class Vectors
     public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep) =>
         Vector3.Distance(from, to) <= maxStep ? to : from + (to - from).Normalized() * maxStep;
 
-    /// <summary>Turns one vector towards another while blending their lengths.</summary>
-    public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
-    {
-        if (from.Normalized() == Vector3.Zero || to.Normalized() == Vector3.Zero)
-            return Lerp(from, to, t);
-        var turn = Rotations.Slerp(Quaternion.Identity, Rotations.FromTo(from, to), t);
-        return turn.Rotate(from.Normalized()) * Maths.Lerp(from.Length(), to.Length(), t);
-    }
-
     /// <summary>Unsigned degrees; 0 when either vector is zero.</summary>
     public static float Angle(Vector3 a, Vector3 b)
     {
         var lengths = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
         return lengths < 1e-15f
             ? 0
-            : MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1, 1)) * Maths.RadiansToDegrees;
+            : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1, 1)));
     }
 }

@@ -54,8 +54,6 @@ public sealed class NavigationAgent : Component
 
     public Vector3 Velocity { get; set; }
 
-    public bool IsOnGround => Enabled && Navigation.System.Finder?.Snap(Placement.Position, Radius, out _) == true;
-
     public bool HasPath => nextCorner < path.Points.Count;
 
     /// <summary>The length of the path still ahead. Paths are found at once, so this is never out of date.</summary>
@@ -205,17 +203,17 @@ public sealed class NavigationAgent : Component
             position + Vector3.UnitY * Height / 2,
             new Vector3(Radius + lookAhead, Height / 2, Radius + lookAhead)
         );
-        foreach (var part in Physics.System.Gather(region, ~Navigation.System.SceneryLayers, mover))
+        foreach (var collider in Physics.System.Gather(region, ~Navigation.System.SceneryLayers, mover))
         {
-            var girth = part.Extent.Extents;
+            var girth = collider.Extent.Extents;
             var reach = MathF.Max(girth.X, girth.Z);
             if (reach > WidestObstacle)
                 continue;
             reach += Radius;
 
-            var offset = (part.Shape.Centre - position).Flat();
+            var offset = (collider.Shape.Centre - position).Flat();
             var distance = offset.Length();
-            if (part.Collider is CharacterMover && distance < reach - 0.02f)
+            if (collider is CharacterMover && distance < reach - 0.02f)
                 parting -=
                     PartingSpeed
                     * (

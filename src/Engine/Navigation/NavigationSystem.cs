@@ -43,6 +43,6 @@ internal sealed class NavigationSystem : WorldSystem
             .System.All.Where(collider => collider.Object.Layer == layer && !collider.IsTrigger)
             .ToList();
         colliders.ForEach(collider => collider.CatchUp());
-        return [.. colliders.SelectMany(collider => collider.Parts).Select(part => part.Shape)];
+        return [.. colliders.Select(collider => collider.Shape)];
     }
 }

@@ -10,7 +10,7 @@ public sealed class BoxCollider : Collider
         set => Reshape(ref field, value);
     } = Vector3.One;
 
-    private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
+    private protected override ConvexShape ShapeOf(in Matrix4x4 toWorld)
     {
         var half = Vector3.Max(Vector3.Abs(Size), new Vector3(Thinnest)) / 2;
         return ConvexShape.Box(

@@ -28,7 +28,7 @@ public sealed class CapsuleCollider : Collider
         set => Reshape(ref field, value);
     } = LongAxis.Y;
 
-    private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
+    private protected override ConvexShape ShapeOf(in Matrix4x4 toWorld)
     {
         var (scale, axis) = (Vector3.Abs(Placement.Scale), (int)Axis);
         var radius = Radius * MathF.Max(scale[(axis + 1) % 3], scale[(axis + 2) % 3]);

@@ -13,7 +13,7 @@ public sealed class CharacterMover : Collider
     private const float Entangled = 0.1f;
 
     // What this move could run into, gathered once and shared by all its sweeps.
-    private readonly List<ColliderPart> nearby = new(32);
+    private readonly List<Collider> nearby = new(32);
 
     public float Radius
     {
@@ -75,18 +75,18 @@ public sealed class CharacterMover : Collider
             return;
         CatchUp();
         Physics.System.Gather(Extent, LayersMet, nearby, this);
-        foreach (var part in nearby)
+        foreach (var collider in nearby)
         {
-            if (part.Collider is not CharacterMover other)
+            if (collider is not CharacterMover other)
                 continue;
             var away = (other.Placement.Position - Placement.Position).Flat();
-            var depth = Parts[0].Shape.Radius + part.Shape.Radius - away.Length();
+            var depth = Shape.Radius + collider.Shape.Radius - away.Length();
             if (depth > 0)
                 other.Move(away.Normalized() * depth);
         }
     }
 
-    private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
+    private protected override ConvexShape ShapeOf(in Matrix4x4 toWorld)
     {
         var scale = Vector3.Abs(Placement.Scale);
         var radius = Radius * MathF.Max(scale.X, scale.Z);
@@ -98,30 +98,27 @@ public sealed class CharacterMover : Collider
     private ConvexShape Gather(Vector3 displacement, int layers)
     {
         CatchUp();
-        var region = Extent.Grown(displacement.Length() + StepOffset + SkinWidth + Parts[0].Shape.Radius);
+        var region = Extent.Grown(displacement.Length() + StepOffset + SkinWidth + Shape.Radius);
         Physics.System.Gather(region.Swept(Vectors.Down * LongestFall), layers, nearby, this);
         // Bodies put down inside one another would hold each other fast for good.
         for (var i = nearby.Count - 1; i >= 0; i--)
         {
-            if (
-                nearby[i].Collider is CharacterMover
-                && Parts[0].Shape.GapTo(nearby[i].Shape, out _, out _) < -Entangled
-            )
+            if (nearby[i] is CharacterMover && Shape.GapTo(nearby[i].Shape, out _, out _) < -Entangled)
                 nearby.RemoveAt(i);
         }
-        return Parts[0].Shape;
+        return Shape;
     }
 
     /// <summary>Frees a body that was put down inside scenery, or that a door has closed on.</summary>
     private ConvexShape PushOutOfScenery(ConvexShape body)
     {
-        foreach (var part in nearby)
+        foreach (var collider in nearby)
         {
-            if (part.Collider is CharacterMover || !part.Extent.Meets(body.Extent))
+            if (collider is CharacterMover || !collider.Extent.Meets(body.Extent))
                 continue;
-            var gap = body.GapTo(part.Shape, out var normal, out _);
+            var gap = body.GapTo(collider.Shape, out var normal, out _);
             if (normal == Vector3.Zero)
-                body = Shifted(body, body.WayOutOf(part.Shape));
+                body = Shifted(body, body.WayOutOf(collider.Shape));
             else if (gap < -ConvexShape.Tolerance)
                 body = Shifted(body, normal * -gap);
         }
@@ -222,11 +219,11 @@ public sealed class CharacterMover : Collider
 
         // The round foot meets the edge of a stair at a steep angle, so look at the tread just behind the edge.
         var behind = hit.Point + (Vector3.UnitY * 2 - hit.Normal.Flat().Normalized()) * EdgeProbe;
-        foreach (var part in nearby)
+        foreach (var collider in nearby)
         {
             if (
-                part.Collider == hit.Collider
-                && part.Shape.Ray(behind, Vectors.Down, 4 * EdgeProbe, out _, out var tread)
+                collider == hit.Collider
+                && collider.Shape.Ray(behind, Vectors.Down, 4 * EdgeProbe, out _, out var tread)
                 && tread.Y >= FlattestWall
             )
                 return true;

@@ -25,7 +25,10 @@ public abstract class Collider : Component
         }
     }
 
-    internal ColliderPart[] Parts { get; private set; } = [];
+    /// <summary>In world space, as of the last <see cref="CatchUp"/>.</summary>
+    internal ConvexShape Shape { get; private set; }
+
+    internal ColliderProxy Proxy => field ??= new(this);
 
     internal Bounds Extent { get; private set; }
 
@@ -46,13 +49,11 @@ public abstract class Collider : Component
 
     internal int LayersMet => Physics.System.LayersMetBy(Object.Layer);
 
-    private protected virtual int PartCount => 1;
-
     /// <summary>Whether two colliders block or report each other, by their layers and the pairs told to ignore.</summary>
     internal bool Meets(Collider other) =>
         other != this && Layers.Holds(LayersMet, other.Object.Layer) && Ignored?.Contains(other) != true;
 
-    /// <summary>Brings the parts up to date with the object's placement.</summary>
+    /// <summary>Brings the shape up to date with the object's placement.</summary>
     internal void CatchUp()
     {
         if (!shapeChanged && placementVersion == Placement.Version)
@@ -61,14 +62,8 @@ public abstract class Collider : Component
         (placementVersion, shapeChanged, Stirred) = (Placement.Version, false, true);
         if (State == ColliderState.Settled)
             Physics.System.Unsettle(this);
-        if (Parts.Length != PartCount)
-            MakeParts();
-        Extent = new Bounds(Placement.PointToWorld(Centre), Vector3.Zero);
-        foreach (var part in Parts)
-        {
-            part.Shape = ShapeOf(part.Index, Placement.ToWorld);
-            Extent = part.Index == 0 ? part.Extent : Extent.Including(part.Extent);
-        }
+        Shape = ShapeOf(Placement.ToWorld);
+        Extent = Shape.Extent;
     }
 
     protected override void OnEnabled() => Physics.System.Add(this);
@@ -81,7 +76,7 @@ public abstract class Collider : Component
             Physics.SetIgnored(this, other, false);
     }
 
-    private protected abstract ConvexShape ShapeOf(int part, in Matrix4x4 toWorld);
+    private protected abstract ConvexShape ShapeOf(in Matrix4x4 toWorld);
 
     private protected void Reshape<T>(ref T setting, T value)
     {
@@ -89,7 +84,4 @@ public abstract class Collider : Component
         if (State == ColliderState.Settled)
             Physics.System.Unsettle(this);
     }
-
-    private void MakeParts() =>
-        Parts = [.. Enumerable.Range(0, PartCount).Select(index => new ColliderPart(this, index))];
 }

@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 namespace Skarnveil.Engine;
 
 /// <summary>
-/// A convex solid in world space: a core (point, segment, box or triangle) wrapped in a radius. Distances are
+/// A convex solid in world space: a core (point, segment or box) wrapped in a radius. Distances are
 /// measured between cores, so they stay exact, and signed, while two rounded shapes sink into each other.
 /// </summary>
 internal readonly record struct ConvexShape : ISupportMappable
@@ -14,23 +14,19 @@ internal readonly record struct ConvexShape : ISupportMappable
 
     private const int MaxAdvances = 24;
 
-    // Half axes from the centre, or the three corners relative to it.
+    // Half axes from the centre.
     private readonly Vector3 a;
     private readonly Vector3 b;
     private readonly Vector3 c;
-    private readonly bool isTriangle;
 
-    private ConvexShape(Vector3 centre, Vector3 a, Vector3 b, Vector3 c, float radius, bool isTriangle = false) =>
-        (Centre, this.a, this.b, this.c, Radius, this.isTriangle) = (centre, a, b, c, radius, isTriangle);
+    private ConvexShape(Vector3 centre, Vector3 a, Vector3 b, Vector3 c, float radius) =>
+        (Centre, this.a, this.b, this.c, Radius) = (centre, a, b, c, radius);
 
     public Vector3 Centre { get; init; }
 
     public float Radius { get; }
 
-    public Bounds Extent =>
-        isTriangle
-            ? Bounds.Between(Centre + Vector3.Min(a, Vector3.Min(b, c)), Centre + Vector3.Max(a, Vector3.Max(b, c)))
-            : new Bounds(Centre, Vector3.Abs(a) + Vector3.Abs(b) + Vector3.Abs(c) + new Vector3(Radius));
+    public Bounds Extent => new(Centre, Vector3.Abs(a) + Vector3.Abs(b) + Vector3.Abs(c) + new Vector3(Radius));
 
     public static ConvexShape Sphere(Vector3 centre, float radius) => new(centre, default, default, default, radius);
 
@@ -40,20 +36,13 @@ internal readonly record struct ConvexShape : ISupportMappable
     public static ConvexShape Box(Vector3 centre, Vector3 halfX, Vector3 halfY, Vector3 halfZ) =>
         new(centre, halfX, halfY, halfZ, 0);
 
-    public static ConvexShape Triangle(Vector3 first, Vector3 second, Vector3 third)
-    {
-        var centre = (first + second + third) / 3;
-        return new(centre, first - centre, second - centre, third - centre, 0, isTriangle: true);
-    }
-
     public static ConvexShape Between(in ConvexShape from, in ConvexShape to, float t) =>
         new(
             Vector3.Lerp(from.Centre, to.Centre, t),
             Vector3.Lerp(from.a, to.a, t),
             Vector3.Lerp(from.b, to.b, t),
             Vector3.Lerp(from.c, to.c, t),
-            to.Radius,
-            to.isTriangle
+            to.Radius
         );
 
     /// <summary>How far a corner travels, at most, when this shape turns into <paramref name="other"/>.</summary>
@@ -148,10 +137,7 @@ internal readonly record struct ConvexShape : ISupportMappable
             var point = Sphere(origin, 0);
             return point.Sweep(direction, length, this, out distance, out normal, out _) && !point.Touches(this);
         }
-        var hit = isTriangle
-            ? RayOnTriangle(origin - Centre, direction, out distance, out normal)
-            : RayOnBox(origin - Centre, direction, out distance, out normal);
-        return hit && distance >= 0 && distance <= length;
+        return RayOnBox(origin - Centre, direction, out distance, out normal) && distance >= 0 && distance <= length;
     }
 
     void ISupportMappable.GetCenter(out JVector point) => point = JVector.Zero;
@@ -160,28 +146,7 @@ internal readonly record struct ConvexShape : ISupportMappable
     {
         Vector3 along = direction;
         var (onA, onB, onC) = (Vector3.Dot(a, along), Vector3.Dot(b, along), Vector3.Dot(c, along));
-        if (isTriangle)
-            result =
-                onA >= onB && onA >= onC ? a
-                : onB >= onC ? b
-                : c;
-        else
-            result = (onA < 0 ? -a : a) + (onB < 0 ? -b : b) + (onC < 0 ? -c : c);
-    }
-
-    private bool RayOnTriangle(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
-    {
-        normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-        var approach = Vector3.Dot(direction, normal);
-        distance = -Vector3.Dot(origin, normal) / approach;
-        var point = origin + direction * distance;
-        var inside = Within(a, b, point, normal) && Within(b, c, point, normal) && Within(c, a, point, normal);
-        normal = approach > 0 ? -normal : normal;
-        return inside;
-
-        // The slack closes the seam between two triangles.
-        static bool Within(Vector3 from, Vector3 to, Vector3 point, Vector3 normal) =>
-            Vector3.Dot(Vector3.Cross(to - from, point - from), normal) >= -Tolerance * Vector3.Distance(from, to);
+        result = (onA < 0 ? -a : a) + (onB < 0 ? -b : b) + (onC < 0 ? -c : c);
     }
 
     private bool RayOnBox(Vector3 origin, Vector3 direction, out float enter, out Vector3 normal)

@@ -12,10 +12,10 @@ public static class Physics
     {
         hit = default;
         direction = direction.Normalized();
-        foreach (var part in System.Gather(new Bounds(origin, Vector3.Zero).Swept(direction * length), layers))
+        foreach (var collider in System.Gather(new Bounds(origin, Vector3.Zero).Swept(direction * length), layers))
         {
-            if (part.Shape.Ray(origin, direction, length, out var distance, out var normal))
-                (hit, length) = (new CastHit(part.Collider, origin + direction * distance, normal, distance), distance);
+            if (collider.Shape.Ray(origin, direction, length, out var distance, out var normal))
+                (hit, length) = (new CastHit(collider, origin + direction * distance, normal, distance), distance);
         }
         return hit.Collider is not null;
     }
@@ -46,10 +46,10 @@ public static class Physics
     {
         found.Clear();
         var sphere = ConvexShape.Sphere(centre, radius);
-        foreach (var part in System.Gather(sphere.Extent, layers))
+        foreach (var collider in System.Gather(sphere.Extent, layers))
         {
-            if ((found.Count == 0 || found[^1] != part.Collider) && sphere.Touches(part.Shape))
-                found.Add(part.Collider);
+            if (sphere.Touches(collider.Shape))
+                found.Add(collider);
         }
     }
 
@@ -57,9 +57,9 @@ public static class Physics
     public static bool Touches(Vector3 centre, float radius, int layers)
     {
         var sphere = ConvexShape.Sphere(centre, radius);
-        foreach (var part in System.Gather(sphere.Extent, layers))
+        foreach (var collider in System.Gather(sphere.Extent, layers))
         {
-            if (sphere.Touches(part.Shape))
+            if (sphere.Touches(collider.Shape))
                 return true;
         }
         return false;
@@ -80,19 +80,19 @@ public static class Physics
         in ConvexShape shape,
         Vector3 direction,
         float length,
-        List<ColliderPart> parts,
+        List<Collider> obstacles,
         out CastHit hit,
         bool passesMovers = false
     )
     {
         hit = default;
         var corridor = shape.Extent.Swept(direction * length).Grown(ConvexShape.Tolerance);
-        foreach (var part in parts)
+        foreach (var collider in obstacles)
         {
-            if (!part.Extent.Meets(corridor) || (passesMovers && part.Collider is CharacterMover))
+            if (!collider.Extent.Meets(corridor) || (passesMovers && collider is CharacterMover))
                 continue;
-            if (shape.Sweep(direction, length, part.Shape, out var distance, out var normal, out var point))
-                (hit, length) = (new CastHit(part.Collider, point, normal, distance), distance);
+            if (shape.Sweep(direction, length, collider.Shape, out var distance, out var normal, out var point))
+                (hit, length) = (new CastHit(collider, point, normal, distance), distance);
         }
         return hit.Collider is not null;
     }

@@ -15,7 +15,7 @@ internal sealed class PhysicsSystem : WorldSystem
     private readonly List<Collider> settled = [];
     private readonly List<Collider> triggers = [];
     private readonly List<IDynamicTreeProxy> candidates = new(64);
-    private readonly List<ColliderPart> gathered = new(64);
+    private readonly List<Collider> gathered = new(64);
     private readonly int[] matrix = new int[32];
     private int serials;
 
@@ -57,21 +57,20 @@ internal sealed class PhysicsSystem : WorldSystem
 
     public void Unsettle(Collider collider)
     {
-        foreach (var part in collider.Parts)
-            tree.RemoveProxy(part);
+        tree.RemoveProxy(collider.Proxy);
         settled.Remove(collider);
         restless.Add(collider);
         collider.State = ColliderState.Restless;
     }
 
-    /// <summary>The solid parts on the given layers near a region, oldest first. The next query reuses the list.</summary>
-    public List<ColliderPart> Gather(Bounds region, int layers, Collider? asker = null)
+    /// <summary>The solid colliders on the given layers near a region, oldest first. The next query reuses the list.</summary>
+    public List<Collider> Gather(Bounds region, int layers, Collider? asker = null)
     {
         Gather(region, layers, gathered, asker);
         return gathered;
     }
 
-    public void Gather(Bounds region, int layers, List<ColliderPart> found, Collider? asker = null)
+    public void Gather(Bounds region, int layers, List<Collider> found, Collider? asker = null)
     {
         found.Clear();
         region = region.Grown(ConvexShape.Tolerance);
@@ -79,26 +78,19 @@ internal sealed class PhysicsSystem : WorldSystem
         tree.Query(candidates, new JBoundingBox(region.Min, region.Max));
         foreach (var candidate in candidates)
         {
-            var part = (ColliderPart)candidate;
-            if (Wanted(part.Collider))
-                found.Add(part);
+            var collider = ((ColliderProxy)candidate).Collider;
+            if (Wanted(collider))
+                found.Add(collider);
         }
         foreach (var collider in restless)
         {
             if (!Wanted(collider))
                 continue;
             collider.CatchUp();
-            if (!collider.Extent.Meets(region))
-                continue;
-            foreach (var part in collider.Parts)
-            {
-                if (part.Extent.Meets(region))
-                    found.Add(part);
-            }
+            if (collider.Extent.Meets(region))
+                found.Add(collider);
         }
-        found.Sort(
-            static (a, b) => a.Collider == b.Collider ? a.Index - b.Index : a.Collider.Serial - b.Collider.Serial
-        );
+        found.Sort(static (a, b) => a.Serial - b.Serial);
 
         bool Wanted(Collider collider) =>
             Layers.Holds(layers, collider.Object.Layer) && !collider.IsTrigger && asker?.Meets(collider) != false;
@@ -142,8 +134,7 @@ internal sealed class PhysicsSystem : WorldSystem
 
     private void Settle(Collider collider)
     {
-        foreach (var part in collider.Parts)
-            tree.AddProxy(part, active: false);
+        tree.AddProxy(collider.Proxy, active: false);
         settled.Add(collider);
         collider.State = ColliderState.Settled;
     }

@@ -8,7 +8,7 @@ public sealed class SphereCollider : Collider
         set => Reshape(ref field, value);
     } = 0.5f;
 
-    private protected override ConvexShape ShapeOf(int part, in Matrix4x4 toWorld)
+    private protected override ConvexShape ShapeOf(in Matrix4x4 toWorld)
     {
         var scale = Vector3.Abs(Placement.Scale);
         return ConvexShape.Sphere(

@@ -25,7 +25,7 @@ internal sealed class TriggerContacts(Collider trigger)
     public void Step(PhysicsSystem physics)
     {
         trigger.CatchUp();
-        var now = trigger.Parts[0].Shape;
+        var now = trigger.Shape;
         var before = previous is { } last && Vector3.Distance(last.Centre, now.Centre) <= LongestSweep ? last : now;
         previous = now;
         FindContacts(physics, before, now);
@@ -59,14 +59,14 @@ internal sealed class TriggerContacts(Collider trigger)
     private void FindContacts(PhysicsSystem physics, in ConvexShape before, in ConvexShape now)
     {
         met.Clear();
-        foreach (var part in physics.Gather(before.Extent.Including(now.Extent), trigger.LayersMet, trigger))
+        foreach (var collider in physics.Gather(before.Extent.Including(now.Extent), trigger.LayersMet, trigger))
         {
-            if (WasMet(part.Collider) || !Passes(before, now, part.Shape, out var when))
+            if (WasMet(collider) || !Passes(before, now, collider.Shape, out var when))
                 continue;
             var place = met.Count;
             while (place > 0 && met[place - 1].When > when)
                 place--;
-            met.Insert(place, (part.Collider, when));
+            met.Insert(place, (collider, when));
         }
     }
 

@@ -34,7 +34,8 @@ public sealed class Camera : Component
         }
     }
 
-    public float Aspect => Target != null ? (float)Target.Width / Target.Height : (float)Display.Width / Display.Height;
+    private float Aspect =>
+        Target != null ? (float)Target.Width / Target.Height : (float)Display.Width / Display.Height;
 
     /// <summary>Where the picture is taken from: the placement, moved by any shake.</summary>
     public Matrix4x4 ViewToWorld => Shake * Steady;
@@ -73,18 +74,6 @@ public sealed class Camera : Component
         float w = clip.W == 0 ? 1e-6f : clip.W;
         return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, seen.Z);
     }
-
-    public Vector3 ViewportToWorld(Vector3 point)
-    {
-        Matrix4x4 clip = ViewToClip;
-        float spread = Orthographic ? 1 : point.Z;
-        var seen = new Vector3((point.X * 2 - 1) * spread / clip.M11, (point.Y * 2 - 1) * spread / clip.M22, point.Z);
-        return Vector3.Transform(seen, Steady);
-    }
-
-    /// <summary>In pixels from the bottom left; z is kept.</summary>
-    public Vector3 ViewportToScreen(Vector3 point) =>
-        point * new Vector3(Target?.Width ?? Display.Width, Target?.Height ?? Display.Height, 1);
 
     /// <summary>Draws into <see cref="Target"/> now.</summary>
     public void Draw()

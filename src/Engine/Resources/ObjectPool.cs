@@ -18,8 +18,6 @@ public sealed class ObjectPool
     /// <summary>In the order they were registered.</summary>
     public IReadOnlyList<Template> Templates => spares.Keys;
 
-    public bool IsRegistered(Template template) => spares.ContainsKey(template);
-
     /// <summary>Makes spare copies of a template that the pool has not seen. They are created, but never enabled.</summary>
     public void Register(Template template, int preload)
     {

@@ -5,12 +5,12 @@ public static class Find
 {
     public static ListView<SceneObject> Roots => new(World.Current.Lifecycle.Roots);
 
-    public static T? One<T>(bool includeInactive = false)
+    public static T? One<T>()
         where T : class
     {
         foreach (var root in Roots)
         {
-            if ((includeInactive || root.Active) && root.GetInChildren<T>(includeInactive) is { } match)
+            if (root.Active && root.GetInChildren<T>() is { } match)
                 return match;
         }
         return null;
@@ -33,13 +33,6 @@ public static class Find
 
     /// <summary>The first active object with this tag.</summary>
     public static SceneObject? Tagged(string tag) => First(Roots, tag, static (thing, tag) => thing.Tag == tag);
-
-    public static List<SceneObject> AllTagged(string tag) =>
-        [
-            .. Roots
-                .SelectMany(root => root.SelfAndDescendants())
-                .Where(thing => thing.ActiveInScene && thing.Tag == tag),
-        ];
 
     private static SceneObject? First(ListView<SceneObject> among, string text, Func<SceneObject, string, bool> matches)
     {

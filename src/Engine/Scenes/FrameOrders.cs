@@ -10,5 +10,4 @@ public static class FrameOrders
     public const int StateCallbacks = -50;
     public const int Default = 0;
     public const int Camera = 100;
-    public const int AfterCamera = 200;
 }

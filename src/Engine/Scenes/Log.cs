@@ -9,7 +9,7 @@ public static class Log
         set => World.Current.LogEnabled = value;
     }
 
-    public static void Info(string text, object? context = null) => Write(new(LogLevel.Info, text, context));
+    public static void Info(string text) => Write(new(LogLevel.Info, text, null));
 
     public static void Warning(string text, object? context = null) => Write(new(LogLevel.Warning, text, context));
 

@@ -19,7 +19,7 @@ public sealed class NamedMethod
 
     public MethodInfo Info { get; }
 
-    public Type[] ParameterTypes { get; }
+    private Type[] ParameterTypes { get; }
 
     /// <summary>Whether these arguments fit. Parameters with a default may be left out.</summary>
     public bool Accepts(ReadOnlySpan<object?> arguments)

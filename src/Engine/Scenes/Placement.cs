@@ -35,13 +35,6 @@ public sealed class Placement
         set => SetLocal(localPosition, localRotation, value);
     }
 
-    /// <summary>Pitch, yaw and roll in degrees, each read back in [0, 360).</summary>
-    public Vector3 LocalEuler
-    {
-        get => localRotation.ToEuler();
-        set => LocalRotation = Rotations.Euler(value);
-    }
-
     public Vector3 Position
     {
         get => ToWorld.Translation;
@@ -64,7 +57,7 @@ public sealed class Placement
         set => LocalScale = Parent is { } parent ? Divide(value, parent.Scale) : value;
     }
 
-    /// <inheritdoc cref="LocalEuler"/>
+    /// <summary>Pitch, yaw and roll in degrees, each read back in [0, 360).</summary>
     public Vector3 Euler
     {
         get => Rotation.ToEuler();
@@ -111,10 +104,6 @@ public sealed class Placement
 
     public Vector3 PointToLocal(Vector3 world) =>
         Matrix4x4.Invert(ToWorld, out var toLocal) ? Vector3.Transform(world, toLocal) : Vector3.Zero;
-
-    public Vector3 DirectionToWorld(Vector3 local) => Rotation.Rotate(local);
-
-    public Vector3 DirectionToLocal(Vector3 world) => Quaternion.Conjugate(Rotation).Rotate(world);
 
     internal void Invalidate()
     {

@@ -7,31 +7,3 @@ public abstract class SequenceCue
 
     protected internal abstract void Fire();
 }
-
-/// <summary>Switches an object on, or off.</summary>
-[Shorthand(nameof(Target))]
-public sealed class SwitchCue : SequenceCue
-{
-    public SceneObject? Target;
-    public bool On = true;
-
-    protected internal override void Fire() => Target.OrNull()?.Active = On;
-}
-
-[Shorthand(nameof(Id))]
-public sealed class SoundCue : SequenceCue
-{
-    [SoundId]
-    public string Id = "";
-
-    protected internal override void Fire() => Audio.Play(Id);
-}
-
-[Shorthand(nameof(Id))]
-public sealed class MusicCue : SequenceCue
-{
-    [SoundId]
-    public string Id = "";
-
-    protected internal override void Fire() => Audio.PlayMusic(Id);
-}

@@ -6,10 +6,10 @@ namespace Skarnveil.Engine;
 /// </summary>
 public sealed class StateMachine : Component, IPointerTarget
 {
-    public const string StartState = "Start";
+    private const string StartState = "Start";
 
     /// <summary>Sent when the focus arrives at the machine's object.</summary>
-    public const string FocusEvent = "Focus";
+    private const string FocusEvent = "Focus";
 
     // States that lead straight into one another this often are going round in a circle.
     private const int MostNestedEvents = 32;

@@ -8,7 +8,7 @@ namespace Skarnveil.Engine;
 /// </summary>
 public sealed class Canvas : WorldSystem
 {
-    public static readonly Vector2 DesignSize = new(1280, 720);
+    private static readonly Vector2 DesignSize = new(1280, 720);
 
     private readonly List<Shown> shown = [];
     private string language = "en";

@@ -4,7 +4,7 @@ namespace Skarnveil.Engine;
 public readonly record struct Layout(Area Rect, Matrix3x2 ToCanvas)
 {
     /// <summary>The whole screen.</summary>
-    public static Layout Root => new(Area.Around(Vector2.Zero, Canvas.Size), Matrix3x2.Identity);
+    private static Layout Root => new(Area.Around(Vector2.Zero, Canvas.Size), Matrix3x2.Identity);
 
     public Area OnCanvas => Rect.Transformed(ToCanvas);
 

@@ -22,9 +22,7 @@ public sealed class Courtyard : TestWorld
               Tile#$index: { each: { x: 0..5, z: 0..5 }, inherit: "#floor", with: { at: [$(x*4-10), -0.5, $(z*4-10)], size: [3.96, 1, 3.96] } }
               Terrace: { inherit: "#floor", with: { at: [8, 0.75, 8], size: [8, 1.5, 8] } }
               Stair#$it: { each: 1..5, inherit: "#floor", with: { at: [8, $(it*0.125), $(1.25+it*0.5)], size: [3, $(it*0.25), 0.5] } }
-              Ramp:
-                layer: ground
-                MeshCollider: { points: [[0, 0, 6], [0, 0, 10], [4, 1.5, 6], [4, 1.5, 10], [4, 0, 6], [4, 0, 10]], triangles: [0, 1, 2, 1, 3, 2, 0, 2, 4, 1, 3, 5] }
+              Ramp: { inherit: "#floor", rotation: [0, 0, 20.556], with: { at: [2.351, -0.186, 8], size: [4.272, 2, 4] } }
               Pillar#$it: { each: [-6, -3, 5], layer: wall, position: [$it, 2, -6], CapsuleCollider: { radius: 0.6, height: 6 } }
               Wall#$index:
                 each:

@@ -7,7 +7,6 @@ public sealed class QueryTests
     [InlineData("rotation: 45, BoxCollider: { size: [1, 1, 1] }", 8.586f)]
     [InlineData("SphereCollider: { radius: 1, centre: [0, 0, 1] }", 10)]
     [InlineData("CapsuleCollider: { radius: 0.5, height: 3, axis: Z }", 7)]
-    [InlineData("MeshCollider: { points: [[-1, -1, 0], [1, -1, 0], [0, 1, 0]], triangles: [0, 1, 2] }", 10)]
     public void Rays_and_spheres_meet_each_shape_at_its_scaled_surface(string shape, float distance)
     {
         using var world = new TestWorld();

@@ -25,7 +25,6 @@ public sealed class CameraTests : IDisposable
         var seen = camera.WorldToViewport(point);
 
         Assert.Equal(0, Vector3.Distance(new(u, v, depth), seen), 0.001f);
-        Assert.Equal(0, Vector3.Distance(point, camera.ViewportToWorld(seen)), 0.001f);
         Assert.Equal(inSight, camera.Frustum.Touches(new Bounds(point, new Vector3(0.5f))));
     }
 

@@ -34,7 +34,7 @@ public sealed class ContentCheck
     public IReadOnlyDictionary<string, SceneObject> Scenes => scenes;
 
     /// <summary>Every scene's holder and every template's root.</summary>
-    public IEnumerable<SceneObject> Roots => scenes.Values.Concat(All<Template>().Select(template => template.Root));
+    private IEnumerable<SceneObject> Roots => scenes.Values.Concat(All<Template>().Select(template => template.Root));
 
     /// <summary>Every resource of a kind that is authored as YAML.</summary>
     public IEnumerable<T> All<T>()

@@ -5,7 +5,7 @@ namespace Skarnveil.Content;
 /// <summary>Draws a model as an icon, in software: the content build has no graphics device.</summary>
 public static class IconPainter
 {
-    public const int Size = 128;
+    private const int Size = 128;
     private const int Canvas = Size * 4;
     private const float Filled = 0.9f;
 
@@ -62,7 +62,7 @@ public static class IconPainter
     }
 
     /// <summary>Draws facets given in view space: x right, y up, z towards the eye.</summary>
-    public static SKBitmap Draw(List<Facet> facets, Vector2 centre, float pixelsPerMetre, int width, int height)
+    private static SKBitmap Draw(List<Facet> facets, Vector2 centre, float pixelsPerMetre, int width, int height)
     {
         var pixels = new SKColor[width * height];
         var depths = new float[pixels.Length];

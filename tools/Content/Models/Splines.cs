@@ -4,7 +4,7 @@ internal static class Splines
 {
     /// <summary>The cubic between two values that leaves and arrives with the given slopes.</summary>
     public static float Hermite(float from, float fromSlope, float to, float toSlope, float t) =>
-        float.Lerp(from, to, t * t * (3 - 2 * t)) + t * (1 - t) * (fromSlope * (1 - t) - toSlope * t);
+        float.Lerp(from, to, Maths.Ease(t)) + t * (1 - t) * (fromSlope * (1 - t) - toSlope * t);
 
     /// <summary>Eases from 0 to 1 as the value goes from one bound to the other.</summary>
     public static float Ease(float from, float to, float value) => Maths.Ease(Maths.InverseLerp(from, to, value));

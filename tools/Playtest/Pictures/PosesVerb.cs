@@ -158,7 +158,7 @@ internal sealed class PosesVerb : IVerb
     private static Picture Shoot(Vector3 centre, float radius, float yaw, int pixels)
     {
         var camera = Camera.Main!;
-        float distance = radius / MathF.Tan(camera.FieldOfView / 2 * Maths.DegreesToRadians);
+        float distance = radius / MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2));
         camera.Placement.Position = centre + Rotations.Euler(-14, yaw, 0).Rotate(Vectors.Forward) * distance;
         camera.Placement.LookAt(centre);
         var picture = camera.Target = new Picture(pixels, pixels);

@@ -6,7 +6,7 @@ namespace Skarnveil.Desktop;
 public sealed class Typesetter : IDisposable
 {
     /// <summary>Text does not shrink below this size, even if it then spills over.</summary>
-    public const float SmallestSize = 8;
+    private const float SmallestSize = 8;
 
     /// <summary>The height of a capital, in ems. Lines are centred on it, whatever their script.</summary>
     internal const float CapHeight = 0.714f;

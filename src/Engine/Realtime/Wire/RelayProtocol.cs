@@ -37,7 +37,7 @@ public static class RelayProtocol
         };
 
     /// <summary>State and clock readings are worthless once late; everything else must arrive, in order.</summary>
-    public static DeliveryMethod DeliveryOf(RelayMessage message) =>
+    private static DeliveryMethod DeliveryOf(RelayMessage message) =>
         message switch
         {
             RelayMessage.State => DeliveryMethod.Sequenced,

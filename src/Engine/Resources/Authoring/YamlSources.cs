@@ -7,8 +7,7 @@ namespace Skarnveil.Engine;
 /// The authored YAML under one folder, with <c>inherit</c>, <c>include</c>, <c>with</c>, <c>params</c>, <c>each</c>,
 /// <c>only-if</c> and <c>$names</c> worked out. docs/authoring/README.md describes them. Safe to use from many threads.
 /// </summary>
-/// <param name="label">What messages call the folder.</param>
-public sealed class YamlSources(string folder, string label = "content")
+public sealed class YamlSources(string folder)
 {
     private const int MaxDepth = 40;
 
@@ -53,7 +52,7 @@ public sealed class YamlSources(string folder, string label = "content")
         return merged;
     }
 
-    private string Labelled(string path) => $"{label}/{path}.yaml";
+    private static string Labelled(string path) => $"content/{path}.yaml";
 
     private DataNode? Parsed(string path)
     {

@@ -9,7 +9,7 @@ public sealed class SpinAction : MachineAction
 
     protected override void OnFrame()
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -DegreesPerSecond * Delta * Maths.DegreesToRadians);
+        var turn = Rotations.Around(Vector3.UnitZ, -DegreesPerSecond * Delta);
         Target.LocalRotation = Quaternion.Normalize(Target.LocalRotation * turn);
     }
 }
