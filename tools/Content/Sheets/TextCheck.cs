@@ -4,13 +4,14 @@ using KV2;
 
 namespace Skarnveil.Content;
 
-/// <summary>Every localised label has a text, and every translation can be filled with what the English text is.</summary>
+/// <summary>Every localised label has a text, and every language has each English row with its columns and placeholders.</summary>
 internal sealed partial class TextCheck(SheetNames names)
 {
     public void Run()
     {
         foreach (var localizer in names.Check.Components<Localizer>())
             CheckLabel(localizer);
+        CheckNothingIsUntranslated();
         foreach (var (text, where) in names.Book.Texts.Values.SelectMany(rows => rows))
         {
             names.Keyword(where, "Keyword", text.Keyword);
@@ -18,6 +19,24 @@ internal sealed partial class TextCheck(SheetNames names)
                 continue;
             foreach (var type in Enum.GetValues<LocalizeType>())
                 CheckText(text.Of(type), english.Of(type), where, $"{type}");
+        }
+    }
+
+    private void CheckNothingIsUntranslated()
+    {
+        var keywords = names.Book.Texts.ToDictionary(
+            texts => texts.Key,
+            texts => texts.Value.Select(row => row.Record.Keyword).ToHashSet()
+        );
+        foreach (var (text, where) in names.Book.Texts[GameLanguage.EN])
+        {
+            var lacking = keywords.Keys.Where(language => !keywords[language].Contains(text.Keyword)).ToList();
+            names.Require(
+                lacking.Count == 0,
+                where,
+                "Keyword",
+                $"\"{text.Keyword}\" has no row in {string.Join(", ", lacking)}"
+            );
         }
     }
 

@@ -90,13 +90,11 @@ internal sealed class Workbook
         );
         foreach (var (language, texts) in Texts)
         {
-            // What a language has not translated yet is shown in English, not as a bare keyword.
-            var filledIn = texts.UnionBy(Texts[GameLanguage.EN], row => row.Record.Keyword);
             Assets.Add(
                 (
                     DataPacks.Texts(language),
                     DataPacks.TextAsset(language),
-                    new SystemData_Localize { data = [.. filledIn.Select(row => row.Record)] }
+                    new SystemData_Localize { data = [.. texts.Select(row => row.Record)] }
                 )
             );
         }
@@ -121,7 +119,7 @@ internal sealed class Workbook
     public List<SheetRow<SDataAffect>> PlayerAffects { get; }
     public List<SheetRow<SDataComboAttack>> Combos { get; }
 
-    /// <summary>Each language's own rows.</summary>
+    /// <summary>Each language's rows.</summary>
     public Dictionary<GameLanguage, List<SheetRow<SDataLocalize>>> Texts { get; }
 
     private static object KeyOf(SDataAction action) => $"{action.Name} of {action.Key}";

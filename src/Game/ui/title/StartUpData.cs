@@ -28,7 +28,12 @@ public static class StartUpData
         if (!SaveDataMgr.LoadApplicationData(GameCore.keyOptionLanguage, out int language))
             SaveDataMgr.WriteApplicationData(GameCore.keyOptionLanguage, language = (int)fallback);
         GameCore.optionLanguage = (GameLanguage)language;
-        Canvas.Language = GameCore.optionLanguage switch
+        Canvas.Language = ScriptOf(GameCore.optionLanguage);
+    }
+
+    /// <summary>The tag by which the canvas chooses its fonts.</summary>
+    public static string ScriptOf(GameLanguage language) =>
+        language switch
         {
             GameLanguage.KR => "ko",
             GameLanguage.JP => "ja",
@@ -37,7 +42,6 @@ public static class StartUpData
             GameLanguage.CT => "zh-Hant",
             _ => "en",
         };
-    }
 
     public static IEnumerator<Wait> DownloadAssets()
     {
