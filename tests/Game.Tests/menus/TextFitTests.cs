@@ -114,7 +114,10 @@ public sealed class TextFitTests : IDisposable
             Shown<HUDState_MenuQuest>(it => it.m_labelRegion, Tooltips(Quests)),
             Shown<HUDState_MenuQuest>(it => it.m_labelDescription, Contents(Quests)),
             Shown<UICom_QuestBox>(it => it.m_labelName, Names(Quests)),
-            Shown<UICom_InfoSubReward>(it => it.m_labelLimitTime, [Util.ConvertDetailTimeString(new TimeSpan(0, 4, 30))]),
+            Shown<UICom_InfoSubReward>(
+                it => it.m_labelLimitTime,
+                [Util.ConvertDetailTimeString(new TimeSpan(0, 4, 30))]
+            ),
             Shown<UICom_RewardList>(it => it.m_labelItemDescription, Names(Items)),
             Shown<UICom_RewardContainer>(it => it.m_labelName, Names(Items)),
             Shown<UICom_RewardContainer>(it => it.m_labelContent, Names("Unlock_.*|Menu_Inventory")),
@@ -123,7 +126,10 @@ public sealed class TextFitTests : IDisposable
             Shown<HUDState_MenuItems>(it => it.m_labelBodyTitle, Names("MANUFACTUREPARAMETER")),
             Shown<HUDState_MenuInven>(it => it.m_labelBodyTitle, byItself),
             Shown<HUDState_MenuEquip>(it => it.m_labelDescription, Contents(Items)),
-            Shown<HUDState_MenuEquip>(it => it.m_labelGrade, Names("Equipment_Level").Select(it => string.Format(it, 20))),
+            Shown<HUDState_MenuEquip>(
+                it => it.m_labelGrade,
+                Names("Equipment_Level").Select(it => string.Format(it, 20))
+            ),
             Shown<HUDState_MenuAnvil>(it => it.m_labelRecipeName, Names("Item_Stone_.*")),
             Shown<UICom_StatBox>(it => it.m_labelName, Names("Add[A-Z].*")),
             Shown<HUDState_MenuShop>(it => it.m_labelName, Names(Offers)),
@@ -160,7 +166,7 @@ public sealed class TextFitTests : IDisposable
 
     private string[] Contents(string pattern) => Texts(pattern, LocalizeType.Contents);
 
-    private string[] Tooltips(string pattern) => Texts(pattern, LocalizeType.Tooltip);
+    private string[] Tooltips(string pattern) => Texts(pattern, LocalizeType.ToolTip);
 
     private string[] Texts(string pattern, LocalizeType type) =>
         [.. keywords.Where(it => Regex.IsMatch(it, $"^({pattern})$")).Select(it => Util.LocalizedString(it, type))];

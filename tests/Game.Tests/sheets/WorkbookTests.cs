@@ -56,12 +56,12 @@ public sealed class WorkbookTests : IDisposable
     }
 
     [Fact]
-    public void A_language_gets_the_english_rows_that_it_lacks()
+    public void A_language_has_its_own_rows_and_none_of_the_english_ones()
     {
-        Write<LocalizeColumns>("text/EN/a.csv", "Yes,Yes,,", @"Two,,One\nTwo,");
-        Write<LocalizeColumns>("text/DE/a.csv", "Yes,Ja,,");
+        Write<LocalizeColumns>("text/EN/a.csv", "Yes,Yes,,", "No,No,,");
+        Write<LocalizeColumns>("text/DE/a.csv", @"Yes,,Ja\ndoch,");
         var german = (SystemData_Localize)Read().Assets.Single(entry => entry.Pack == "localize.de").Asset;
-        Assert.Equal(["Ja", "One\nTwo"], german.data.Select(text => text.Name + text.Contents));
+        Assert.Equal(["Ja\ndoch"], german.data.Select(text => text.Name + text.Contents));
     }
 
     [Theory]
