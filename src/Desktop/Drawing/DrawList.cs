@@ -44,6 +44,10 @@ sealed class DrawList
         {
             if (renderer.Mesh is not { Indices.Count: > 0 } mesh)
                 continue;
+
+            // In view or not: a stage opens with one of each figure far out of sight, and has time for this then.
+            if (mesh.BindPose.Length > 0)
+                WeldedMesh.Of(mesh);
             Bounds bounds = renderer.Bounds;
             for (int section = 0; section < Math.Min(mesh.SectionCount, renderer.Materials.Length); section++)
             {

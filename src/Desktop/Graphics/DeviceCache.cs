@@ -1,6 +1,6 @@
 namespace Skarnveil.Desktop;
 
-/// <summary>Copies of the game's things on the device, made on first use and dropped when long unused.</summary>
+/// <summary>Copies of the game's things on the device, made on first use and dropped when long unused or when the scene ends.</summary>
 public abstract class DeviceCache<TSource, TCopy> : IDisposable
     where TSource : class
     where TCopy : IDisposable
@@ -10,6 +10,7 @@ public abstract class DeviceCache<TSource, TCopy> : IDisposable
     readonly Dictionary<TSource, TCopy> copies = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<TSource> used = new(ReferenceEqualityComparer.Instance);
     int frames;
+    string scene = "";
 
     protected Dictionary<TSource, TCopy>.ValueCollection Copies => copies.Values;
 
@@ -24,7 +25,12 @@ public abstract class DeviceCache<TSource, TCopy> : IDisposable
     /// <summary>Call once a frame.</summary>
     public void Sweep()
     {
-        if (++frames % FramesBetweenSweeps != 0)
+        // What the last scene drew must not stay in memory while the next one loads.
+        bool sceneChanged = scene != Scenes.MainName;
+        scene = Scenes.MainName;
+        if (sceneChanged)
+            used.Clear();
+        else if (++frames % FramesBetweenSweeps != 0)
             return;
         foreach ((TSource source, TCopy copy) in copies)
         {

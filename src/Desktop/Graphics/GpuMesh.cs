@@ -14,7 +14,7 @@ public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
     public bool NeedsFourBones { get; } =
         mesh.BindPose.Length > 0 && mesh.Vertices.Exists(static vertex => vertex.Weights > ushort.MaxValue);
 
-    public WeldedMesh Welded => field ??= new WeldedMesh(mesh);
+    public WeldedMesh Welded => field ??= WeldedMesh.Of(mesh);
 
     public void Draw(int section)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skarnveil.Desktop;
 
 /// <summary>
@@ -6,9 +8,11 @@ namespace Skarnveil.Desktop;
 /// </summary>
 public sealed class WeldedMesh
 {
+    static readonly ConditionalWeakTable<Mesh, WeldedMesh> Known = [];
+
     readonly MeshVertex[][] sections;
 
-    public WeldedMesh(Mesh mesh)
+    WeldedMesh(Mesh mesh)
     {
         Indices = new int[mesh.Indices.Count];
         sections = [.. Enumerable.Range(0, mesh.SectionCount).Select(section => Weld(mesh, section))];
@@ -16,6 +20,9 @@ public sealed class WeldedMesh
 
     /// <summary>In step with the mesh's own, but counting within the vertices of their section.</summary>
     public int[] Indices { get; }
+
+    /// <summary>Worked out once in a mesh's life.</summary>
+    public static WeldedMesh Of(Mesh mesh) => Known.GetValue(mesh, static source => new WeldedMesh(source));
 
     public ReadOnlySpan<MeshVertex> Section(int number) => sections[number];
 

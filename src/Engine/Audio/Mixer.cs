@@ -8,7 +8,8 @@ public sealed class Mixer : WorldSystem
     private const float FullVolumeWithin = 7;
     private const float WidestPan = 0.6f;
 
-    private readonly Dictionary<string, Sound?> sounds = [];
+    // Paths, not sounds: whatever no bank holds and no voice plays goes with the scene. Null marks an unknown id.
+    private readonly Dictionary<string, string?> paths = [];
     private readonly List<Voice> voices = [];
     private readonly Lock gate = new();
 
@@ -56,15 +57,14 @@ public sealed class Mixer : WorldSystem
 
     internal Sound? Find(string id)
     {
-        if (sounds.TryGetValue(id, out var sound))
-            return sound;
-        sound = sounds[id] = Assets.Load<Sound>(Sound.Folder + id);
-        if (sound is null)
-            Log.Warning($"There is no sound \"{id}\".");
-        return sound;
+        if (!paths.TryGetValue(id, out var path))
+        {
+            path = paths[id] = Assets.Load<Sound>(Sound.Folder + id)?.Path;
+            if (path is null)
+                Log.Warning($"There is no sound \"{id}\".");
+        }
+        return path is null ? null : Assets.Load<Sound>(path);
     }
-
-    internal void Forget(string id) => sounds.Remove(id);
 
     internal Voice? Start(string? id, Vector3? position)
     {

@@ -10,11 +10,14 @@ public sealed class SoundBank : Component
     /// <summary>Whether the sounds may be freed when this bank is destroyed.</summary>
     public bool UnloadOnDestroy = true;
 
-    protected override void OnCreated() => Sounds.ForEach(id => World.Current.System<Mixer>().Find(id));
+    private List<Sound> held = [];
+
+    protected override void OnCreated() => held = [.. Sounds.Select(World.Current.System<Mixer>().Find).OfType<Sound>()];
 
     protected override void OnDestroyed()
     {
         if (UnloadOnDestroy)
-            Sounds.ForEach(World.Current.System<Mixer>().Forget);
+            held.ForEach(Assets.Unload);
+        held.Clear();
     }
 }

@@ -3,11 +3,14 @@ namespace Skarnveil.Engine;
 /// <summary>Freezes a body's solid meshes in their pose and deals each triangle to the nearest of a few seeds.</summary>
 sealed class BodyCutter
 {
-    readonly List<MeshVertex> vertices = [];
-    readonly List<Triangle> triangles = [];
+    /// <summary>Enough for any monster; a larger body only makes the lists grow.</summary>
+    const int UsualTriangles = 4096;
+
+    readonly List<MeshVertex> vertices = new(UsualTriangles * 3);
+    readonly List<Triangle> triangles = new(UsualTriangles);
     readonly List<Material> materials = [];
     readonly List<Vector3> seeds = [];
-    readonly List<int> pieces = [];
+    readonly List<int> pieces = new(UsualTriangles);
     readonly List<Material> worn = [];
 
     public int PieceCount => seeds.Count;

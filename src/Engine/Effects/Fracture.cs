@@ -59,6 +59,8 @@ public sealed class Fracture : Component
         FragmentPool.Current.Reserve(Math.Min(FragmentCount, PoolSize));
     }
 
+    protected override void OnStarted() => FragmentPool.Current.Reserve(PoolSize);
+
     protected override void OnAfterFrame()
     {
         while (requests.TryDequeue(out Request request))

@@ -3,6 +3,9 @@ namespace Skarnveil.Engine;
 /// <summary>The fragments that every <see cref="Fracture"/> shares, kept beneath one scene object.</summary>
 public sealed class FragmentPool : WorldSystem
 {
+    /// <summary>Corners enough for a quarter of a large monster, so that a death seldom has to make room.</summary>
+    const int Room = 4096;
+
     // The least recently taken first.
     readonly List<Fragment> fragments = [];
     readonly List<Fragment> latest = [];
@@ -33,7 +36,13 @@ public sealed class FragmentPool : WorldSystem
         while (!IsClosed && fragments.Count < count)
         {
             var holder = new SceneObject("Fragment", Root ??= new SceneObject("Fragments")) { Active = false };
-            fragments.Insert(0, holder.Add<Fragment>());
+            Fragment fragment = holder.Add<Fragment>();
+            fragment.Renderer.Mesh = new Mesh("Fragment")
+            {
+                Vertices = { Capacity = Room },
+                Indices = { Capacity = Room },
+            };
+            fragments.Insert(0, fragment);
         }
     }
 

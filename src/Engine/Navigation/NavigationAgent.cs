@@ -128,6 +128,8 @@ public sealed class NavigationAgent : Component
         Navigation.System.Agents.Add(this);
     }
 
+    protected override void OnStarted() => Navigation.System.Finder?.Expect(Radius);
+
     protected override void OnDisabled()
     {
         ClearPath();

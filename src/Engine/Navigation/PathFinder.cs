@@ -21,6 +21,9 @@ internal sealed class PathFinder(WalkGrid grid)
     public bool Snap(Vector3 point, float radius, out Vector3 snapped) =>
         Snap(point, radius, grid.RoomToStand(radius), out snapped);
 
+    /// <summary>Does now the survey that the first path for a body of this radius would have to wait for.</summary>
+    public void Expect(float radius) => Regions(grid.RoomToPlan(radius));
+
     public bool Find(Vector3 from, Vector3 to, float radius, NavigationPath path)
     {
         path.Clear();
@@ -112,20 +115,25 @@ internal sealed class PathFinder(WalkGrid grid)
             return regions;
 
         regions = regionsByRoom[room] = new int[grid.Count];
-        var pending = new Stack<int>();
+        var pending = new Queue<int>();
         for (var seed = 0; seed < grid.Count; seed++)
         {
-            pending.Push(seed);
-            while (pending.TryPop(out var cell))
+            Claim(seed, seed);
+            while (pending.TryDequeue(out var cell))
             {
-                if (regions[cell] != 0 || !grid.Fits(cell, room))
-                    continue;
-                regions[cell] = seed;
                 foreach (var stride in (ReadOnlySpan<int>)[1, -1, grid.Width, -grid.Width])
-                    pending.Push(cell + stride);
+                    Claim(cell + stride, seed);
             }
         }
         return regions;
+
+        void Claim(int cell, int region)
+        {
+            if (regions[cell] != 0 || !grid.Fits(cell, room))
+                return;
+            regions[cell] = region;
+            pending.Enqueue(cell);
+        }
     }
 
     private readonly record struct Visit(int Search, int From, float Cost, bool Closed = false);

@@ -32,6 +32,8 @@ public sealed class Material : Resource, IAfterReading
     const int SolidQueue = 2000;
     const int BlendedQueue = 3000;
 
+    static readonly string[] ShadingNames = Enum.GetNames<Shading>();
+
     Dictionary<Colour, Material>? tints;
     bool isCopy;
 
@@ -42,7 +44,7 @@ public sealed class Material : Resource, IAfterReading
         set
         {
             field = value;
-            Shading = Array.FindLast(Enum.GetValues<Shading>(), kind => value.Contains($"{kind}"));
+            Shading = ShadingNamedIn(value);
         }
     } = nameof(Shading.Lit);
 
@@ -154,9 +156,17 @@ public sealed class Material : Resource, IAfterReading
             Owner ??= renderer;
     }
 
+    static Shading ShadingNamedIn(string shader)
+    {
+        int last = ShadingNames.Length - 1;
+        while (last > 0 && !shader.Contains(ShadingNames[last]))
+            last--;
+        return (Shading)last;
+    }
+
     void IAfterReading.AfterReading(DataNode source)
     {
         if (Shader != $"{Shading}")
-            throw source.Error($"\"{Shader}\" is not one of {string.Join(", ", Enum.GetNames<Shading>())}");
+            throw source.Error($"\"{Shader}\" is not one of {string.Join(", ", ShadingNames)}");
     }
 }
