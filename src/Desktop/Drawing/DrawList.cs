@@ -78,6 +78,9 @@ sealed class DrawList
             item.IsScenery ? scenery
             : item.Material.IsSolid ? solid
             : blended;
-        list.Add(item with { Distance = Vector3.Distance(item.Bounds.Center, view.Eye) });
+
+        // Wide sheets of land lie under everything else, however near their middle is.
+        float breadth = item.IsScenery ? item.Bounds.Extents.Length() : 0;
+        list.Add(item with { Distance = Vector3.Distance(item.Bounds.Center, view.Eye) + breadth });
     }
 }

@@ -1,6 +1,3 @@
-using System.Text.Json.Nodes;
-using Gltf = SharpGLTF.Schema2;
-
 namespace Skarnveil.Engine;
 
 /// <summary>
@@ -20,46 +17,16 @@ public sealed class ClipSet(IReadOnlyList<string> bones, IEnumerable<AnimationCl
 
     public static ClipSet FromFile(string file)
     {
-        var animations = Gltf.ModelRoot.Load(file, SharpGLTF.Validation.ValidationMode.Skip).LogicalAnimations;
-        Gltf.Node[] moved =
-        [
-            .. animations.SelectMany(a => a.Channels).Select(channel => channel.TargetNode).Distinct(),
-        ];
-        return new([.. moved.Select(node => node.Name)], animations.Select(animation => ReadClip(animation, moved)));
+        try
+        {
+            using var source = new ClipFile(File.ReadAllBytes(file));
+            return source.Read();
+        }
+        catch (InvalidDataException fault)
+        {
+            throw new ContentException(new(file, 1), fault.Message);
+        }
     }
 
     public AnimationClip? Find(string name) => byName.GetValueOrDefault(name);
-
-    static AnimationClip ReadClip(Gltf.Animation animation, Gltf.Node[] bones)
-    {
-        var channels = animation.Channels.ToLookup(channel => channel.TargetNode);
-        return new(
-            animation.Name,
-            (bool?)animation.Extras?["loop"] ?? false,
-            [.. bones.Select(bone => ReadTrack(bone, [.. channels[bone]]))],
-            animation.Extras?["events"]?.AsArray().OfType<JsonNode>().Select(ReadEvent) ?? []
-        );
-    }
-
-    static ClipEvent ReadEvent(JsonNode entry) =>
-        new((float?)entry["time"] ?? 0, (string?)entry["call"] ?? "", entry["argument"]?.ToString());
-
-    static BoneTrack ReadTrack(Gltf.Node bone, List<Gltf.AnimationChannel> channels)
-    {
-        var rest = bone.LocalTransform.GetDecomposed();
-        return new(
-            ReadKeys(Channel(Gltf.PropertyPath.translation)?.GetTranslationSampler(), rest.Translation),
-            ReadKeys(Channel(Gltf.PropertyPath.rotation)?.GetRotationSampler(), rest.Rotation),
-            ReadKeys(Channel(Gltf.PropertyPath.scale)?.GetScaleSampler(), rest.Scale)
-        );
-
-        Gltf.AnimationChannel? Channel(Gltf.PropertyPath path) => channels.Find(c => c.TargetNodePath == path);
-    }
-
-    static Keys<T> ReadKeys<T>(Gltf.IAnimationSampler<T>? sampler, T rest)
-        where T : struct
-    {
-        (float Time, T Value)[] keys = sampler is null ? [(0, rest)] : [.. sampler.GetLinearKeys()];
-        return new([.. keys.Select(key => key.Time)], [.. keys.Select(key => key.Value)]);
-    }
 }

@@ -116,15 +116,12 @@ public sealed class Mixer : WorldSystem
                 index + 1 < take.Frames ? index + 1
                 : voice.Sound.Loop ? 0
                 : index;
-            frame += Vector2.Lerp(Frame(take, index), Frame(take, next), (float)(cursor - index)) * gain;
+            frame += Vector2.Lerp(take.Frame(index), take.Frame(next), (float)(cursor - index)) * gain;
             gain += gainStep;
             cursor += stride;
         }
         (voice.MixedFrames, voice.MixedGain) = (cursor, voice.Gain);
     }
-
-    private static Vector2 Frame(Waveform take, int index) =>
-        new Vector2(take.Samples[index * take.Channels], take.Samples[(index + 1) * take.Channels - 1]) / 32768;
 
     /// <summary>Untouched up to a knee, then bent so that no pile-up of sounds can clip.</summary>
     private static float Limit(float sample)

@@ -29,7 +29,7 @@ public sealed class SceneryBatch : Component
 
     List<SceneryChunk> Merge()
     {
-        var merged = new Dictionary<(Material Material, bool CastsShadow, Vector2 Cell), Mesh>();
+        var cells = new Dictionary<(Material Material, bool CastsShadow, Vector2 Cell), List<Run>>();
         foreach (MeshRenderer member in Object.GetAllInChildren<MeshRenderer>())
         {
             bool isSolid = member.Materials.Length > 0 && member.Materials.All(material => material.IsSolid);
@@ -38,43 +38,61 @@ public sealed class SceneryBatch : Component
             member.Join(this);
 
             Matrix4x4 toWorld = member.Placement.ToWorld;
-            bool mirrored = toWorld.GetDeterminant() < 0;
-            MeshVertex[] placed = [.. source.Vertices.Select(vertex => vertex.Transformed(toWorld))];
-            var copies = new (Mesh? Chunk, int Index)[placed.Length];
-
             for (int section = 0; section < Math.Min(source.SectionCount, member.Materials.Length); section++)
             {
                 (int first, int count) = source.Section(section);
-                for (int corner = first; corner < first + count; corner += 3)
+                for (int start = first, end = first; start < first + count; start = end)
                 {
-                    var key = (
-                        member.Materials[section],
-                        member.CastsShadow,
-                        CellOf(placed[source.Indices[corner]].Position)
-                    );
-                    if (!merged.TryGetValue(key, out Mesh? chunk))
-                        merged[key] = chunk = new Mesh(Object.Name);
-                    for (int i = 0; i < 3; i++)
-                    {
-                        int index = source.Indices[corner + (mirrored ? 2 - i : i)];
-                        if (copies[index].Chunk != chunk)
-                        {
-                            copies[index] = (chunk, chunk.Vertices.Count);
-                            chunk.Vertices.Add(placed[index]);
-                        }
-                        chunk.Indices.Add(copies[index].Index);
-                    }
+                    Vector2 cell = CellOf(start);
+                    while (end < first + count && CellOf(end) == cell)
+                        end += 3;
+                    var key = (member.Materials[section], member.CastsShadow, cell);
+                    if (!cells.TryGetValue(key, out List<Run>? runs))
+                        cells[key] = runs = [];
+                    runs.Add(new Run(source, toWorld, start, end));
                 }
+            }
+
+            Vector2 CellOf(int corner)
+            {
+                Vector3 point = Vector3.Transform(source.Vertices[source.Indices[corner]].Position, toWorld);
+                return new(MathF.Floor(point.X / ChunkSize), MathF.Floor(point.Z / ChunkSize));
             }
         }
 
-        foreach (Mesh chunk in merged.Values)
+        // Each chunk is put together in the same scratch lists, so that it can be given exactly the room it needs.
+        var scratch = new Mesh();
+        Dictionary<int, int> copies = [];
+        return [.. cells.Select(cell => new SceneryChunk(Join(cell.Value), cell.Key.Material, cell.Key.CastsShadow))];
+
+        Mesh Join(List<Run> runs)
         {
-            chunk.Vertices.TrimExcess();
+            scratch.Clear();
+            foreach (Run run in runs)
+                run.AddTo(scratch, copies);
+            var chunk = new Mesh(Object.Name);
+            chunk.Vertices.AddRange(scratch.Vertices);
+            chunk.Indices.AddRange(scratch.Indices);
             chunk.Commit();
+            return chunk;
         }
-        return [.. merged.Select(entry => new SceneryChunk(entry.Value, entry.Key.Material, entry.Key.CastsShadow))];
     }
 
-    Vector2 CellOf(Vector3 point) => new(MathF.Floor(point.X / ChunkSize), MathF.Floor(point.Z / ChunkSize));
+    /// <summary>Triangles that follow one another in a mesh and fall in the same chunk.</summary>
+    readonly record struct Run(Mesh Source, Matrix4x4 ToWorld, int Start, int End)
+    {
+        /// <param name="copies">Room to note where each of the source's vertices went.</param>
+        public void AddTo(Mesh chunk, Dictionary<int, int> copies)
+        {
+            bool mirrored = ToWorld.GetDeterminant() < 0;
+            for (int corner = Start; corner < End; corner++)
+            {
+                int index = Source.Indices[mirrored ? corner + 2 - corner % 3 * 2 : corner];
+                if (copies.TryAdd(index, chunk.Vertices.Count))
+                    chunk.Vertices.Add(Source.Vertices[index].Transformed(ToWorld));
+                chunk.Indices.Add(copies[index]);
+            }
+            copies.Clear();
+        }
+    }
 }

@@ -94,8 +94,6 @@ internal sealed class Director(Route route, Sketch scene)
         var source = area.Source;
         var foes = Group(area, holder, "Foes", source.Foes, waits: false);
         var last = foes;
-        if (source.Music.Length > 0)
-            holder.Part(nameof(SoundBank))[nameof(SoundBank.Sounds)] = new[] { source.Music };
         if (source.Then.Length > 0)
         {
             // They only come out here, and wake by themselves: a death repeats the message while the hero is far away.

@@ -19,6 +19,12 @@ internal sealed class FightVerb : IVerb
     };
     private readonly Option<int> monsters = new("--monsters") { DefaultValueFactory = _ => 20 };
     private readonly Option<int> seconds = new("--seconds") { DefaultValueFactory = _ => 20 };
+    private readonly Option<int> rate = new("--rate")
+    {
+        Description = "Frames to a game second.",
+        DefaultValueFactory = _ => 60,
+    };
+    private readonly Option<int> height = new("--height") { DefaultValueFactory = _ => 720 };
     private readonly Option<string?> picture = new("--picture") { Description = "A PNG file for the last frame." };
 
     public Command Describe()
@@ -28,6 +34,8 @@ internal sealed class FightVerb : IVerb
             graphics,
             monsters,
             seconds,
+            rate,
+            height,
             picture,
         };
         command.SetAction(parsed => PlaytestException.ExitCodeOf(() => Measure(parsed)));
@@ -37,13 +45,12 @@ internal sealed class FightVerb : IVerb
     private bool Measure(ParseResult parsed)
     {
         var level = parsed.GetValue(graphics);
-        using var session = new GameSession(new() { Showing = level is null ? Showing.Nothing : Showing.EveryFrame });
-        if (level is not null)
-            session.NextFrameSeconds = () => 1f / (Display.FrameRate > 0 ? Display.FrameRate : 30);
+        var showing = level is null ? Showing.Nothing : Showing.EveryFrame;
+        using var session = new GameSession(new() { Showing = showing, WindowHeight = parsed.GetValue(height) });
+        var frameSeconds = 1f / parsed.GetValue(rate);
+        session.NextFrameSeconds = () => frameSeconds;
         var shortcuts = new Shortcuts(session);
-        shortcuts.FromTitleToCamp();
-        GameCore.Graphics_Level = (int)(level ?? GraphicsLevel.High);
-        StoredOptions.SaveOptionData();
+        shortcuts.FromTitleToCamp(level ?? GraphicsLevel.High);
         session.Wait(1);
 
         var setOut = Stopwatch.GetTimestamp();

@@ -50,6 +50,7 @@ internal sealed class HeavyFight
         Camera.Main!.Get<CameraMan>()!.Reset(hero);
         hero.OnEventDamage += (_, _) => BlowsOnHero++;
         hero.HP!.immortal = true;
+        allies.ForEach(ally => ally.SpawnedController!.Teleport(ally.Placement.Position, court.Forward));
         bossGroup.OnAttack();
         foreach (var spawner in allies.Concat(bossGroup.Object.GetAllInChildren<MonsterBaseSpawner>()))
         {
@@ -82,6 +83,7 @@ internal sealed class HeavyFight
         (holder.Placement.Position, holder.Placement.Forward) = (court.Position + outward * distance, -outward);
         spawner.viewID = nextViewId++;
         holder.Add(spawner).Init();
+        spawner.Spawn();
         return spawner;
     }
 }

@@ -7,9 +7,11 @@ internal sealed class Shortcuts(GameSession session)
 {
     private const int LargestQuest = 3;
 
-    public void FromTitleToCamp()
+    public void FromTitleToCamp(GraphicsLevel graphics = GraphicsLevel.High)
     {
         new Traveller(session).AwaitTitle();
+        GameCore.Graphics_Level = (int)graphics;
+        StoredOptions.SaveOptionData();
         Player.Instance.Initialize();
         SceneMgr.LoadAsyncAddScene("cleanup", "Camp_UI_01");
         session.UntilScreen("MainMenu");

@@ -10,8 +10,6 @@ internal sealed class WindowBenchmark : IBenchmark
         var (low, high) = (Fight(GraphicsLevel.Low), Fight(GraphicsLevel.High));
         return
         [
-            new("fight_frame_bytes", Worse(run => run["bytes"])),
-            new("fight_full_collections", Worse(run => run["full_collections"])),
             new("low_frame_ms", low["median_ms"]),
             new("high_frame_ms", high["median_ms"]),
             new("worst_frame_ratio", Worse(run => run["p99_ms"] / run["median_ms"])),
@@ -22,6 +20,7 @@ internal sealed class WindowBenchmark : IBenchmark
         double Worse(Func<Dictionary<string, double>, double> figure) => Math.Max(figure(low), figure(high));
     }
 
+    /// <summary>At the game's default rate of 30 frames a second.</summary>
     private static Dictionary<string, double> Fight(GraphicsLevel level) =>
-        FreshProcess.Run(FightVerb.Name, "--graphics", $"{level}");
+        FreshProcess.Run(FightVerb.Name, "--graphics", $"{level}", "--rate", "30");
 }

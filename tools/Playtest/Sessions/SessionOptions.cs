@@ -23,4 +23,7 @@ public sealed record SessionOptions
     public string? DataFolder { get; init; }
 
     public Showing Showing { get; init; }
+
+    /// <summary>In pixels; the window is 16 by 9.</summary>
+    public int WindowHeight { get; init; } = 720;
 }
