@@ -82,14 +82,11 @@ internal sealed class ClipFile : IDisposable
         return new(
             Member(animation, "name")?.GetString() ?? "",
             Member(extras, "loop")?.GetBoolean() ?? false,
-            Array.ConvertAll(
-                bones,
-                bone => new BoneTrack(
-                    ReadKeys(new(bone, "translation"), Vector3.Zero),
-                    ReadKeys(new(bone, "rotation"), Quaternion.Identity),
-                    ReadKeys(new(bone, "scale"), Vector3.One)
-                )
-            ),
+            Array.ConvertAll(bones, bone => new BoneTrack(
+                ReadKeys(new(bone, "translation"), Vector3.Zero),
+                ReadKeys(new(bone, "rotation"), Quaternion.Identity),
+                ReadKeys(new(bone, "scale"), Vector3.One)
+            )),
             List(extras, "events").Select(ReadEvent)
         );
 

@@ -12,7 +12,8 @@ public sealed class SoundBank : Component
 
     private List<Sound> held = [];
 
-    protected override void OnCreated() => held = [.. Sounds.Select(World.Current.System<Mixer>().Find).OfType<Sound>()];
+    protected override void OnCreated() =>
+        held = [.. Sounds.Select(World.Current.System<Mixer>().Find).OfType<Sound>()];
 
     protected override void OnDestroyed()
     {

@@ -3,7 +3,11 @@ namespace Skarnveil.Engine;
 /// <summary>Works through the scene requests in the order they were made.</summary>
 internal sealed class SceneLoader
 {
+    /// <summary>By then a new scene has started, and has been drawn once.</summary>
+    private const int FramesToSettle = 2;
+
     private readonly List<SceneLoad> queue = [];
+    private int framesUntilCollection;
 
     public Scene Main { get; private set; } = new("");
 
@@ -21,6 +25,10 @@ internal sealed class SceneLoader
 
     public void Advance()
     {
+        // Loading leaves a full collection due. It is better had while the scene fades in than in its first fight.
+        if (framesUntilCollection > 0 && --framesUntilCollection == 0)
+            GC.Collect();
+
         // What a new scene asks for from its creation callbacks waits for the next frame.
         for (var budget = queue.Count; budget > 0 && queue.Count > 0; budget--)
         {
@@ -59,6 +67,8 @@ internal sealed class SceneLoader
             Unload(scene => scene.Name == load.Name);
         else if ((load.Kind == SceneLoadKind.Background ? load.Built : Build(load.Name)) is { } holder)
             Activate(load, holder);
+        if (load.Kind == SceneLoadKind.Background)
+            framesUntilCollection = FramesToSettle;
         load.Built = null;
         load.Progress = 1;
         load.IsDone = true;

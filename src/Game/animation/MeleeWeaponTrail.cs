@@ -8,6 +8,9 @@ public sealed class MeleeWeaponTrail : Component
     const int RenderQueue = 4050;
     const int SplineControls = 4;
 
+    /// <summary>Room for a whole swing, made at the start so that the first blows need not.</summary>
+    const int UsualPoints = 256;
+
     public bool _emit = true;
 
     /// <summary>Seconds after which emission stops by itself; 0 for never.</summary>
@@ -53,6 +56,9 @@ public sealed class MeleeWeaponTrail : Component
         // The strip is in world space, so its object stays at the origin.
         _o = new SceneObject("Trail");
         _trailMesh = new Mesh($"{Object.Name}TrailMesh") { IsDynamic = true };
+        _smoothedPoints.EnsureCapacity(UsualPoints);
+        _trailMesh.Vertices.EnsureCapacity(UsualPoints * 2);
+        _trailMesh.Indices.EnsureCapacity(UsualPoints * 6);
         var renderer = _o.Add<MeshRenderer>();
         renderer.Mesh = _trailMesh;
         renderer.Material = _material;

@@ -38,6 +38,32 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void A_track_played_from_its_file_sounds_as_it_would_from_memory_and_loops()
+    {
+        var noise = new Random(1);
+        var whole = new Waveform([.. Enumerable.Range(0, 600_000).Select(_ => (short)noise.Next(9000))], 2, 48000);
+        var file = Path.GetTempFileName();
+        File.WriteAllBytes(file, whole.ToWavFile());
+        var streamed = Waveform.FromFile(file);
+        File.Delete(file);
+
+        Assert.Equal(TenSecondsOf(whole, "Whole"), TenSecondsOf(streamed, "Streamed"));
+
+        Vector2[] TenSecondsOf(Waveform take, string id)
+        {
+            Assets.Add(Sound.Folder + id, new Sound { Takes = [take], Loop = true });
+            var voice = Audio.Play(id)!;
+            world.Run(0.1f);
+            var frames = new Vector2[Mixer.SampleRate * 10];
+            World.Current.System<Mixer>().Mix(frames);
+            voice.Stop();
+            world.Run(0.1f);
+            Assert.NotEqual(Vector2.Zero, frames[^1]);
+            return frames;
+        }
+    }
+
+    [Fact]
     public void A_sound_that_does_not_exist_is_silence() =>
         Assert.Equal((null, Vector2.Zero), (Audio.Play("Missing"), Hear()));
 

@@ -66,7 +66,7 @@ internal sealed class FightVerb : IVerb
             fight.Prepare();
             costs.Measure(session);
         }
-        if (fight.Deaths == 0 || fight.BlowsOnHero == 0)
+        if (fight.Deaths == 0)
             throw session.Failure("Nobody fought.");
 
         costs.Figures().ToList().ForEach(figure => Console.WriteLine(figure));

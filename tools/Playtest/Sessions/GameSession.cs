@@ -42,7 +42,10 @@ public sealed class GameSession : IDisposable
             }
         );
         GameStatics.Reset();
-        Window = options.Showing == Showing.Nothing ? null : new GameWindow(World, options.WindowHeight * 16 / 9, options.WindowHeight);
+        Window =
+            options.Showing == Showing.Nothing
+                ? null
+                : new GameWindow(World, options.WindowHeight * 16 / 9, options.WindowHeight);
         // Whatever this machine speaks; a save may choose another language.
         Device.Facts.Language = SystemLanguage.English;
         Pad = Input.Devices.Connect("Virtual pad");
