@@ -2,13 +2,7 @@ namespace Skarnveil.Tests;
 
 public sealed class BestiaryTests
 {
-    public static TheoryData<string> Kinds =>
-        [
-            .. Directory
-                .GetFiles(Path.Combine(Repository.Root, "content/templates/Monster"))
-                .Select(file => Path.GetFileNameWithoutExtension(file))
-                .Where(name => name[0] != '_'),
-        ];
+    public static TheoryData<string> Kinds => [.. Repository.Sources("templates/Monster")];
 
     [Theory]
     [MemberData(nameof(Kinds))]

@@ -5,6 +5,10 @@ namespace Skarnveil.Tests;
 /// <summary>What the stage maker wires up, tried on stages of the campaign.</summary>
 public sealed class RouteTests : GameWorld
 {
+    /// <summary>All that are played alone.</summary>
+    public static TheoryData<string> Stages =>
+        [.. Repository.Sources("stages").Except(["Opening", "Camp_UI_01", "PVP_UnderPrison_01"])];
+
     private static GameMgr Manager => GameMgr.Instance!;
 
     [Fact]
@@ -32,21 +36,7 @@ public sealed class RouteTests : GameWorld
     }
 
     [Theory]
-    [InlineData("Camp_A_01_1")]
-    [InlineData("Quest_Ramparts")]
-    [InlineData("Proof_2")]
-    [InlineData("Confessional_1")]
-    [InlineData("Quest_Barrowwood")]
-    [InlineData("Quest_Embervault")]
-    [InlineData("Quest_Ascent")]
-    [InlineData("Quest_Crown")]
-    [InlineData("Proof_3")]
-    [InlineData("Proof_4")]
-    [InlineData("Proof_5")]
-    [InlineData("Proof_6")]
-    [InlineData("Trial_1")]
-    [InlineData("Trial_2")]
-    [InlineData("Confessional_2")]
+    [MemberData(nameof(Stages))]
     public void The_floor_holds_and_the_fence_keeps_in_whoever_charges_at_it(string stage)
     {
         Open(stage);
