@@ -52,9 +52,17 @@ public sealed partial class Player
     public void ClearQuestRecord()
     {
         PlayRecorder.Clear();
-        QuestRecorder.Clear();
+        ForgetBestRecords();
         WriteQuestRecorder();
         WritePlayRecorder();
+    }
+
+    /// <summary>Empties every best record as well as the map, so that no screen holding one shows it afterwards.</summary>
+    private void ForgetBestRecords()
+    {
+        foreach (var best in QuestRecorder.Values)
+            best.Clear();
+        QuestRecorder.Clear();
     }
 
     public void ClearNewGameContents()

@@ -72,6 +72,8 @@ public sealed partial class Player
 
     public void InitPassiveData()
     {
+        // Whoever still holds the last profile's map must not go on reading its levels.
+        DicPassive.Clear();
         if (SaveDataMgr.LoadUserRecord<Dictionary<SkillType, int>>(GameCore.keyUserAbilities) is { } stored)
         {
             DicPassive = stored;
@@ -83,7 +85,7 @@ public sealed partial class Player
 
     public void InitQuestRecorder()
     {
-        QuestRecorder.Clear();
+        ForgetBestRecords();
         if (SaveDataMgr.LoadUserRecord<Dictionary<int, Recorder>>(GameCore.keyQuestsRecorder) is { } stored)
             QuestRecorder = stored;
         else
