@@ -105,6 +105,29 @@ public sealed class ProfileTests
     }
 
     [Fact]
+    public void Every_cut_or_damaged_record_of_a_real_profile_is_refused_or_read_whole()
+    {
+        using var world = new ProfileWorld();
+        PlayForAWhile();
+        var random = new Random(1);
+        string[] tags = ["UserInventory", "UserAbilities", "QuestsRecorder", "PlayRecorder", "PlayContents"];
+        foreach (var tag in tags.Append("UserAchievements"))
+        {
+            Assert.True(SaveDataMgr.LoadUserArrayData(tag, out byte[]? sound));
+            for (var length = 0; length < sound.Length; length++)
+                Assert.Null(Util.ByteArrayToObject(sound[..length]));
+            for (var attempt = 0; attempt < 2000; attempt++)
+            {
+                byte[] damaged = [.. sound];
+                damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
+                // Writing refuses a record with a hole in it, so this shows that nothing came back half made.
+                if (Util.ByteArrayToObject(damaged) is { } record)
+                    Util.ObjectToByteArray(record);
+            }
+        }
+    }
+
+    [Fact]
     public void Local_achievements_stop_at_their_target_and_can_be_claimed_only_there()
     {
         using var world = new ProfileWorld();
