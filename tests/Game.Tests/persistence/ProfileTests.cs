@@ -140,25 +140,28 @@ public sealed class ProfileTests
         Assert.True(entry.isComplete);
     }
 
-    [Fact]
-    public void A_phone_catches_up_on_level_achievements_and_reports_each_once()
+    [Theory]
+    [InlineData(PlatformKind.Android, "")]
+    [InlineData(PlatformKind.Ios, "grp.")]
+    public void A_phone_catches_up_on_level_achievements_and_reports_each_once(PlatformKind phone, string prefix)
     {
-        using var world = new ProfileWorld(platform: PlatformKind.Android);
+        using var world = new ProfileWorld(platform: phone);
         var progress = Platform.Achievements.Progress;
-        (progress["skarnveil.level_10"], progress["skarnveil.level_50"], progress["skarnveil.level_100"]) = (100, 0, 0);
+        string Level(int level) => $"{prefix}skarnveil.level_{level}";
+        (progress[Level(10)], progress[Level(50)], progress[Level(100)]) = (100, 0, 0);
         Me.Level = 60;
         Me.WritePlayerData();
         Me.SaveData();
+        // Only Android signs in at boot; what follows sign-in is the same on both.
+        AchievementMgr.Init();
         world.Step(3);
         Assert.Equal([100, 100, 0], progress.Values);
+        Assert.Equal(phone == PlatformKind.Ios, world.Lines.Any(line => line.Text == "Achievement reported"));
 
         AchievementMgr.OnLevelUp(100);
         AchievementMgr.OnLevelUp(101);
         Assert.Equal(
-            [
-                "AchievementMgr ReportAchievement skarnveil.level_50",
-                "AchievementMgr ReportAchievement skarnveil.level_100",
-            ],
+            [$"AchievementMgr ReportAchievement {Level(50)}", $"AchievementMgr ReportAchievement {Level(100)}"],
             world.Lines.Select(line => line.Text).Where(text => text.Contains("ReportAchievement"))
         );
     }
