@@ -23,6 +23,28 @@ public sealed class CloudTests
     }
 
     [Fact]
+    public void A_copy_that_lacks_the_summary_is_still_a_save_and_shows_what_it_has()
+    {
+        using var world = new ProfileWorld();
+        var copy = new SaveFile("UserData_cloud", new());
+        copy.Writer.Write("UserExp", 7);
+        Assert.True(copy.Commit());
+
+        var fetched = Fetch(world);
+        Assert.False(fetched.Failed);
+        Assert.Equal(
+            (7, 0f, null, default, 0),
+            (
+                fetched.Summary!.Level,
+                fetched.Summary.PlayTime,
+                fetched.Summary.DeviceName,
+                fetched.Summary.SavedTime,
+                fetched.Summary.Gem
+            )
+        );
+    }
+
+    [Fact]
     public void A_service_that_is_down_fails_both_ways_and_works_again_later()
     {
         using var world = new ProfileWorld(platform: PlatformKind.Android);
