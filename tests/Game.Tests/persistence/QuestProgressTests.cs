@@ -77,6 +77,20 @@ public sealed class QuestProgressTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_table_saved_before_the_confessional_existed_opens_it_to_whoever_has_reached_the_camp()
+    {
+        var menus = Locks.GetContentsDictionary(ContentType.Menu)!;
+        menus.Remove((int)MenuType.Confessional);
+        Assert.False(Locks.IsLockedMenu(MenuType.Confessional));
+        Assert.Contains((int)MenuType.Confessional, menus.Keys);
+
+        menus.Remove((int)MenuType.Confessional);
+        foreach (var menu in new[] { MenuType.Skill, MenuType.Inven, MenuType.Trial })
+            Locks.SetLockMenu(ContentType.Menu, menu);
+        Assert.True(Locks.IsLockedMenu(MenuType.Confessional));
+    }
+
     [Theory]
     [InlineData(1, 4, 4)]
     [InlineData(2, 4, 10)]
