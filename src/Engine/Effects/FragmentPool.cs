@@ -15,7 +15,7 @@ public sealed class FragmentPool : WorldSystem
     /// <summary>While set, no objects are made: bodies vanish without fragments.</summary>
     public bool IsClosed { get; set; }
 
-    /// <summary>Null until the first fragment is needed. Destroying it empties the pool.</summary>
+    /// <summary>Null until the first fragment is needed.</summary>
     public SceneObject? Root
     {
         get => field.Exists() ? field : null;
@@ -29,6 +29,17 @@ public sealed class FragmentPool : WorldSystem
     public IReadOnlyList<Fragment> Latest => latest;
 
     internal void BeginBody() => latest.Clear();
+
+    /// <summary>
+    /// Destroys every fragment and lets go of them, with their meshes, until <see cref="IsClosed"/> is cleared again.
+    /// </summary>
+    public void Close()
+    {
+        IsClosed = true;
+        Root?.DestroyNow();
+        fragments.Clear();
+        latest.Clear();
+    }
 
     internal void Reserve(int count)
     {

@@ -55,11 +55,8 @@ public sealed class Explosive : Component
         slashFragments = Math.Min(slashFragments, fracturer.PoolSize);
     }
 
-    protected override void OnDestroyed()
-    {
-        FragmentPool.Current.IsClosed = true;
-        FragmentPool.Current.Root?.DestroyNow();
-    }
+    // A stage's fragments would otherwise stay in memory, meshes and all, until the next stage breaks something.
+    protected override void OnDestroyed() => FragmentPool.Current.Close();
 
     Style? StyleOf(DestructionType type) =>
         type switch
