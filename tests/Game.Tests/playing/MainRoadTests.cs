@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skarnveil.Playtest;
 
 namespace Skarnveil.Tests;
@@ -48,9 +49,13 @@ public sealed class MainRoadTests
     }
 
     [Fact]
-    public void The_same_seed_and_the_same_presses_give_the_same_fight()
+    public void The_same_seed_and_the_same_presses_give_the_same_fight_under_any_locale()
     {
-        Assert.Equal(FirstFights(), FirstFights());
+        var fight = FirstFights();
+        Assert.Equal(fight, FirstFights());
+        // One writes a decimal comma, the other has no dotless capital I; neither may change a number or a name.
+        Assert.Equal(fight, Under("de-DE", FirstFights));
+        Assert.Equal(fight, Under("tr-TR", FirstFights));
 
         static (Vector3, float, float) FirstFights()
         {
@@ -65,6 +70,20 @@ public sealed class MainRoadTests
                 run.Hero.HP!.Health,
                 Fighter.Hostiles(run.Hero).Sum(foe => foe.HP!.Health)
             );
+        }
+    }
+
+    private static T Under<T>(string locale, Func<T> play)
+    {
+        var (usual, usualText) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = new CultureInfo(locale);
+        try
+        {
+            return play();
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = (usual, usualText);
         }
     }
 

@@ -70,6 +70,10 @@ public sealed class RealWindowTests : IDisposable
         }
         Send("mouseup 1");
 
+        // The rest of the fight, and the pause, in a window as wide as a cinema's.
+        Send($"windowsize {id} 1260 540");
+        Until(() => Display.Width == 1260);
+
         var foe = Fighter
             .Hostiles(hero)
             .MinBy(other => Vector3.Distance(other.Placement.Position, hero.Placement.Position))!;
