@@ -36,6 +36,7 @@ public sealed class DeviceFacts : WorldSystem
             "th" => SystemLanguage.Thai,
             "vi" => SystemLanguage.Vietnamese,
             "zh" when parts is [_, "hant" or "tw" or "hk" or "mo", ..] => SystemLanguage.ChineseTraditional,
+            "zh" when parts is [_] or [_, ""] => SystemLanguage.Chinese,
             "zh" => SystemLanguage.ChineseSimplified,
             _ => SystemLanguage.Other,
         };

@@ -17,4 +17,7 @@ public enum SystemLanguage
     Vietnamese,
     ChineseSimplified,
     ChineseTraditional,
+
+    /// <summary>Chinese by a locale that names neither its script nor its region.</summary>
+    Chinese,
 }

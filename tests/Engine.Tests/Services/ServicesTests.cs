@@ -51,6 +51,8 @@ public sealed class ServicesTests
     [Theory]
     [InlineData("zh_TW", SystemLanguage.ChineseTraditional)]
     [InlineData("zh-Hans-HK", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh_CN", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-", SystemLanguage.Chinese)]
     [InlineData("pt_BR.UTF-8", SystemLanguage.Portuguese)]
     [InlineData("", SystemLanguage.Other)]
     public void A_locale_gives_its_language(string locale, SystemLanguage language) =>

@@ -52,7 +52,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void A_button_is_input_only_wordit_goes_down_unless_a_handler_says_otherwise()
+    public void A_button_is_input_only_when_it_goes_down_unless_a_handler_says_otherwise()
     {
         Hear(Hub.OnActionX, "X");
         Hear(Hub.OnActionNone, "none");

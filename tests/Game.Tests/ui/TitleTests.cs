@@ -16,6 +16,8 @@ public sealed class TitleTests : IDisposable
     [InlineData(SystemLanguage.Thai, null, GameLanguage.TH)]
     [InlineData(SystemLanguage.Portuguese, null, GameLanguage.BR)]
     [InlineData(SystemLanguage.Other, null, GameLanguage.EN)]
+    [InlineData(SystemLanguage.Chinese, null, GameLanguage.EN)]
+    [InlineData(SystemLanguage.ChineseSimplified, null, GameLanguage.CS)]
     [InlineData(SystemLanguage.Thai, GameLanguage.DE, GameLanguage.DE)]
     public void The_saved_language_wins_over_the_systems(
         SystemLanguage system,

@@ -44,6 +44,73 @@ public sealed class RealWindowTests : IDisposable
         Until(() => SceneMgr.CurrentScene != "Title");
     }
 
+    /// <summary>Over a save, New asks first; each device says no, then either continues or begins anew.</summary>
+    [WindowTheory]
+    [InlineData("keys", false)]
+    [InlineData("keys", true)]
+    [InlineData("mouse", false)]
+    [InlineData("mouse", true)]
+    public void Keys_and_the_mouse_answer_the_title_and_its_question(string device, bool anew)
+    {
+        SaveDataMgr.WriteUserData(GameCore.keyCurQuestIndex, 1);
+        SaveDataMgr.WriteUserData(GameCore.keyUserCoin, 700);
+        SaveDataMgr.SaveUserData();
+        var title = world.BootToTitle();
+        var popup = title.m_statePopup;
+        var id = Send($"search --sync --all --pid {Environment.ProcessId} --name Skarnveil");
+        Send($"windowfocus --sync {id}");
+
+        Choose(title.m_controlNew, "Down");
+        Until(() => world.Screen == "PopupContinue" && !popup.m_spriteFade.Object.Active);
+        Press(popup.m_btCancel, "Escape");
+        Until(() => world.Screen == "Title" && !popup.m_spriteFade.Object.Active);
+        Assert.Equal(700, SavedGold);
+
+        if (anew)
+        {
+            Choose(title.m_controlNew, "Down");
+            Until(() => world.Screen == "PopupContinue" && !popup.m_spriteFade.Object.Active);
+            Press(popup.m_btConfirm, "1");
+            Until(() => Scenes.MainName == "StageLoading");
+            Assert.Equal(0, SavedGold);
+        }
+        else
+        {
+            Choose(title.m_controlContinue, "Up");
+            Until(() => Scenes.MainName == "cleanup");
+            Assert.Equal(("Camp_UI_01", 700), (SceneMgr.GetAsyncScene(), Player.Instance.Coin));
+        }
+
+        // The keys move the focus onto a button and press it; the mouse clicks it.
+        void Choose(HUDEventControlButton button, string step)
+        {
+            if (device == "keys")
+            {
+                Send($"key {step}");
+                Until(() => Focus.Current?.Object == button.Object);
+            }
+            Press(button, "1");
+        }
+
+        // A popup that is still fading away covers the buttons from keys and the mouse alike.
+        void Press(HUDEventControlButton button, string key)
+        {
+            Until(() => Focus.CanPress(button.m_button!));
+            if (device == "keys")
+                Send($"key {key}");
+            else
+                Click(id, button);
+        }
+    }
+
+    private static int SavedGold => SaveDataMgr.LoadUserData(GameCore.keyUserCoin, out int gold) ? gold : -1;
+
+    private void Click(string id, Component control)
+    {
+        var pixel = world.PixelOf(control);
+        Send($"mousemove --window {id} {(int)pixel.X} {Display.Height - (int)pixel.Y} click 1");
+    }
+
     [WindowFact]
     public void The_first_minute_is_played_with_real_keys_and_a_real_mouse()
     {

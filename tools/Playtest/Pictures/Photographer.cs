@@ -157,7 +157,6 @@ internal sealed class Photographer(GameSession session, string folder)
         traveller.OpenBoard();
         menus.Press("Start");
         session.UntilScreen("StageLoading");
-        session.Wait(0.1f);
         Snap("StageLoading");
         session.UntilScreen("StageCutScene");
         session.Wait(4);
