@@ -112,6 +112,41 @@ public sealed class StageRunTests
         Assert.Equal(0, Vector3.Distance(new(0, 0, -4), stage.Hero.Placement.Position), 0.1f);
     }
 
+    [Fact]
+    public void A_retry_brings_a_standing_hero_back_whole_and_sweeps_away_the_effects_of_the_last_try()
+    {
+        using var stage = Load();
+        Template mark = stage.Read<Template>("{ name: Mark, tag: Particle, ObjectDestructor: { timeOut: 30 } }");
+        SceneObject left = Pools.Acquire(mark, Vector3.Zero, Quaternion.Identity)!;
+        stage.Hit(stage.Foe, stage.Hero);
+        stage.Hero.Teleport(new Vector3(6, 0, 6), Vectors.Forward);
+        stage.Run(0.5f);
+
+        stage.Manager.ResetGame();
+        Assert.False(left.Exists());
+        stage.Run(1);
+        Assert.Equal((0, true), (Lost(stage.Hero), stage.Hero.IsAlive));
+        Assert.Equal(0, stage.Hero.Placement.Position.Flat().Length(), 0.1f);
+
+        SceneObject next = Pools.Acquire(mark, Vector3.Zero, Quaternion.Identity)!;
+        Assert.True(next.Exists() && next.Active);
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
+    public void A_stage_whose_hero_could_not_be_made_plays_on_with_nobody_hurt()
+    {
+        using TestStage stage = new();
+        stage.Data.PlayerMgr.Clear();
+        stage.Open();
+        Assert.Null(stage.Manager.LocalPlayer);
+        Assert.Equal((GameProcess.Play, true), (stage.Manager.CurProcess, stage.Manager.IsSuspend()));
+
+        stage.Hit(stage.Foe, stage.Foe);
+        stage.Run(1);
+        Assert.Equal(0, Lost(stage.Foe));
+    }
+
     [Theory]
     [InlineData("[]", true, GameProcess.Play)]
     [InlineData("[Foe]", false, GameProcess.Play)]
