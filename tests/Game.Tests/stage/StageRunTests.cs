@@ -91,6 +91,22 @@ public sealed class StageRunTests
     }
 
     [Fact]
+    public void A_door_waits_for_no_keeper_that_is_switched_off()
+    {
+        using var stage = Load(
+            $$"""
+            {{OneGrunt}}
+            Asleep: { inherit: "#group", with: { id: 102 }, position: [0, 0, 20], active: false }
+            Door: { position: [0, 1, 12], BoxCollider: { Size: [60, 4, 1] }, Door: { startState: Close, keepers: [Foe, Asleep] } }
+            """
+        );
+        Assert.True(stage.Blocks("Door"));
+        stage.Defeat("Foe");
+        Assert.False(stage.Blocks("Door"));
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
     public void Potions_heal_in_full_the_free_ones_go_first_and_a_death_returns_to_the_checkpoints_count()
     {
         using var stage = Load(TwoKeepers);
