@@ -156,6 +156,23 @@ public sealed class ActionTests
     }
 
     [Fact]
+    public void A_shot_from_a_point_without_a_collider_flies_harmlessly_and_ends()
+    {
+        using var stage = Load(Grunt("Foe", 101, z: 5));
+        Record(stage, "Bolt").ProjectileName = "Center";
+        stage.Hero.PlayAction("Bolt");
+        stage.Run(1);
+        Assert.Equal(0, Lost(stage.Foe));
+        AssertAllEnded(stage);
+
+        var bare = new SceneObject("Bare").Add<Projectile>();
+        bare.Init(stage.Hero);
+        bare.On();
+        bare.Off();
+        Assert.Equal(["projectile must have collider"], stage.Errors);
+    }
+
+    [Fact]
     public void A_follow_up_starts_once_and_where_the_first_action_ended_even_on_the_same_pooled_object()
     {
         using var stage = Load(Grunt("Foe", 101, z: -20));

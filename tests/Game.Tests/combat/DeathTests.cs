@@ -51,6 +51,20 @@ public sealed class DeathTests
         Assert.Equal(1, Ends(stage));
     }
 
+    [Fact]
+    public void A_fracture_that_the_stage_lacks_ends_a_cut_body_at_once()
+    {
+        using TestStage stage = new();
+        Assets.Add("Test/Explosive", stage.Read<Template>("Explosive: {}"));
+        stage.Open(OneGrunt + "\nManager: { QuestMgr: { explosiveTemplate: Test/Explosive } }");
+        Assert.Equal(0, stage.Manager.Explosive!.DeactivateTimeout);
+
+        Kill(stage, stage.Foe, DestructionType.Cut);
+        stage.Run(0.1f);
+        Assert.Equal((1, Mother.State.End), (Ends(stage), stage.Get<Mother>("Foe").CurState));
+        Assert.Equal(["explosive has no fracture component", "explosive has no fracture component"], stage.Errors);
+    }
+
     [Theory]
     [InlineData(DestructionType.Normal, 0.2f)]
     [InlineData(DestructionType.Normal, 0.8f)]

@@ -140,6 +140,26 @@ public sealed class MeterTests
     }
 
     [Fact]
+    public void A_monster_whose_record_names_no_groggy_or_stun_takes_its_hits_and_never_breaks_down()
+    {
+        using TestStage stage = new();
+        SDataMonster boss = stage.Data.MonsterMgr.Find(2)!;
+        (boss.GroggyAffect, boss.StunAffect, boss.GroggyResist) = ("", "", 90);
+        (stage.Weapon.AbnormalType, stage.Weapon.Ability.AbnormalPower) = (AbnormalType.Stun, 120);
+        stage.Data.PlayerAffectMgr.Find("Strike")!.AbnormalRate = 5000;
+        stage.Open(OneBoss);
+        Status status = stage.Foe.Status!;
+
+        for (int hit = 0; hit < 4; hit++)
+            stage.Hit(stage.Hero, stage.Foe);
+        Assert.Equal(
+            (360, false, false),
+            (Lost(stage.Foe), status.IsGroggy, status.IsAbnormalActivate(AbnormalType.Stun))
+        );
+        Assert.Contains("affect Data is null Stun", stage.Errors);
+    }
+
+    [Fact]
     public void A_buff_given_by_an_action_reaches_its_creator_alone_and_unwinds_around_a_weakness()
     {
         using var stage = Load(Grunt("Foe", 101, z: 0.9f));

@@ -91,6 +91,22 @@ public sealed class StageRunTests
     }
 
     [Fact]
+    public void A_door_waits_for_no_keeper_that_is_switched_off()
+    {
+        using var stage = Load(
+            $$"""
+            {{OneGrunt}}
+            Asleep: { inherit: "#group", with: { id: 102 }, position: [0, 0, 20], active: false }
+            Door: { position: [0, 1, 12], BoxCollider: { Size: [60, 4, 1] }, Door: { startState: Close, keepers: [Foe, Asleep] } }
+            """
+        );
+        Assert.True(stage.Blocks("Door"));
+        stage.Defeat("Foe");
+        Assert.False(stage.Blocks("Door"));
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
     public void Potions_heal_in_full_the_free_ones_go_first_and_a_death_returns_to_the_checkpoints_count()
     {
         using var stage = Load(TwoKeepers);
@@ -110,6 +126,41 @@ public sealed class StageRunTests
         Assert.Equal([(1, 3), (0, 3), (0, 2), (1, 3)], counts);
         Assert.Equal(owned - 1, Player.Instance.InvenMgr.GetPotionCount());
         Assert.Equal(0, Vector3.Distance(new(0, 0, -4), stage.Hero.Placement.Position), 0.1f);
+    }
+
+    [Fact]
+    public void A_retry_brings_a_standing_hero_back_whole_and_sweeps_away_the_effects_of_the_last_try()
+    {
+        using var stage = Load();
+        Template mark = stage.Read<Template>("{ name: Mark, tag: Particle, ObjectDestructor: { timeOut: 30 } }");
+        SceneObject left = Pools.Acquire(mark, Vector3.Zero, Quaternion.Identity)!;
+        stage.Hit(stage.Foe, stage.Hero);
+        stage.Hero.Teleport(new Vector3(6, 0, 6), Vectors.Forward);
+        stage.Run(0.5f);
+
+        stage.Manager.ResetGame();
+        Assert.False(left.Exists());
+        stage.Run(1);
+        Assert.Equal((0, true), (Lost(stage.Hero), stage.Hero.IsAlive));
+        Assert.Equal(0, stage.Hero.Placement.Position.Flat().Length(), 0.1f);
+
+        SceneObject next = Pools.Acquire(mark, Vector3.Zero, Quaternion.Identity)!;
+        Assert.True(next.Exists() && next.Active);
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
+    public void A_stage_whose_hero_could_not_be_made_plays_on_with_nobody_hurt()
+    {
+        using TestStage stage = new();
+        stage.Data.PlayerMgr.Clear();
+        stage.Open();
+        Assert.Null(stage.Manager.LocalPlayer);
+        Assert.Equal((GameProcess.Play, true), (stage.Manager.CurProcess, stage.Manager.IsSuspend()));
+
+        stage.Hit(stage.Foe, stage.Foe);
+        stage.Run(1);
+        Assert.Equal(0, Lost(stage.Foe));
     }
 
     [Theory]

@@ -34,17 +34,14 @@ public sealed class TrajectoryHelper : Component
     public float TimeToReachApex(Vector3 velocity, float angle) => Climb(velocity, angle) / G;
 
     /// <summary>When the arc comes down to the target's height; the time of its apex if it never gets that high.</summary>
-    public float TimeToReachTarget(Vector3 velocity, float angle, float startHeight, float targetHeight)
-    {
-        float climb = Climb(velocity, angle);
-        float fall = MathF.Sqrt(MathF.Max(0f, climb * climb + 2f * G * (startHeight - targetHeight)));
-        return MathF.Max(0f, (climb + fall) / G);
-    }
+    public float TimeToReachTarget(Vector3 velocity, float angle, float startHeight, float targetHeight) =>
+        MathF.Max(0f, RiseAndFall(velocity, angle, startHeight, targetHeight) / G);
 
     public float GetMaxRange(Vector3 velocity, float angle, float startHeight, float targetHeight) =>
         velocity.Length()
         * MathF.Cos(float.DegreesToRadians(angle))
-        * TimeToReachTarget(velocity, angle, startHeight, targetHeight);
+        / G
+        * RiseAndFall(velocity, angle, startHeight, targetHeight);
 
     /// <returns>Points at even times from 0 to <paramref name="totalTime"/>, in a list that the next call reuses.</returns>
     public List<Vector3> GetTrajectoryPath(Vector3 velocity, Vector3 start, int count, float totalTime)
@@ -59,4 +56,11 @@ public sealed class TrajectoryHelper : Component
     }
 
     static float Climb(Vector3 velocity, float angle) => velocity.Length() * MathF.Sin(float.DegreesToRadians(angle));
+
+    /// <summary>The climbing speed plus the speed at which the arc comes down through the target's height, or at its apex if it never gets that high.</summary>
+    static float RiseAndFall(Vector3 velocity, float angle, float startHeight, float targetHeight)
+    {
+        float climb = Climb(velocity, angle);
+        return climb + MathF.Sqrt(MathF.Max(0f, climb * climb + 2f * G * (startHeight - targetHeight)));
+    }
 }
