@@ -58,6 +58,31 @@ public sealed class DropTests
         Assert.Null(Find.Named("Gleam") ?? Find.Named("Hoard"));
     }
 
+    [Fact]
+    public void A_box_without_a_trigger_still_opens_by_its_binding_and_still_hides_once_taken()
+    {
+        const string Bare =
+            "Hoard: { inherit: templates/Stage/_encounters#treasure, with: { key: 7 }, position: [0, 0, 6], Trigger: ~ }";
+        using (var arena = new Arena(Bare))
+        {
+            var gained = 0;
+            arena.Hero.OnEventPickUpItem += _ => gained++;
+            arena.Run(0.5f);
+            Assert.NotNull(Find.Named("Gleam"));
+            arena.Get<ItemSpawner>("Hoard").OnPicked();
+            arena.RunUntil(() => gained == 1, 3);
+            Assert.Empty(arena.Errors);
+        }
+
+        using var later = new Arena(Bare);
+        var best = new Player.Recorder();
+        best.AddTreasure(7);
+        Player.Instance.QuestRecorder[Player.Instance.PlayRecorder.questIndx] = best;
+        later.Run(0.5f);
+        Assert.Null(Find.Named("Gleam"));
+        Assert.Empty(later.Errors);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
