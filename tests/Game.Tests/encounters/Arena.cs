@@ -11,10 +11,12 @@ public sealed class Arena : GameWorld
 
     /// <param name="objects">YAML for further children of the scene. It may use the pieces written out below.</param>
     /// <param name="keys">The groups whose end wins the stage.</param>
-    public Arena(string objects, string keys = "", int seed = 1)
+    /// <param name="before">What to change in the tables or resources before the stage is made.</param>
+    public Arena(string objects, string keys = "", int seed = 1, Action<Arena>? before = null)
         : base(seed)
     {
         LoadStaticData();
+        before?.Invoke(this);
         Assets.Add("HUD_TypeDefault", Read<SceneSource>("children: {}"));
         LoadScene(
             $$"""
