@@ -225,6 +225,8 @@ public sealed class EncounterTests
             "Duel: { Mother: { detectDistance: 9 }, children: { Corvath: { inherit: templates/Stage/_encounters#fighter, with: { kind: Corvath, id: 101 }, position: [0, 0, 8] } } }",
             keys: "Duel"
         );
+        var corvath = arena.Monster("Corvath");
+        Assert.Equal(corvath.CurWalkSpeed, corvath.CurRunSpeed);
         arena.RunUntil(() => arena.Hero.HP!.NormalizedHP < 1);
         arena.Hero.HP!.immortal = true;
         arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 180);
