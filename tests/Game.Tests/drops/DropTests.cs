@@ -58,6 +58,32 @@ public sealed class DropTests
         Assert.Null(Find.Named("Gleam") ?? Find.Named("Hoard"));
     }
 
+    [Theory]
+    [InlineData(2, 24)]
+    [InlineData(5, 34)]
+    public void A_treasure_holds_what_the_entry_of_its_play_through_rolls_and_no_fourth_is_read(int rounds, int box)
+    {
+        using var arena = new Arena(
+            """
+            Hoard:
+              inherit: templates/Stage/_encounters#treasure
+              with: { key: 7, boxes: [{ index: 14, count: 3 }, { index: 24, count: 3 }, { index: 34, count: 3 }, { index: 14, count: 3 }] }
+              position: [0, 0, 6]
+            """
+        );
+        List<DropData> gained = [];
+        arena.Hero.OnEventPickUpItem += gained.AddRange;
+        Player.Instance.VisableRounds = rounds;
+        var hoard = arena.Get<ItemSpawner>("Hoard");
+        hoard.CreateDropData();
+        hoard.OnPicked();
+        arena.RunUntil(() => gained.Count > 0, 3);
+
+        var rows = SystemDataMgr.Instance.BoxDropMgr.Find(box)!.Select(row => (row.RewardIndex, row.RewardAmount));
+        Assert.Equal(3, gained.Count);
+        Assert.Subset(rows.ToHashSet(), gained.Select(drop => (drop.index, drop.count)).ToHashSet());
+    }
+
     [Fact]
     public void A_box_without_a_trigger_still_opens_by_its_binding_and_still_hides_once_taken()
     {
