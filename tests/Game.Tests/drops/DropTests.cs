@@ -59,6 +59,57 @@ public sealed class DropTests
     }
 
     [Theory]
+    [InlineData(2, 24)]
+    [InlineData(5, 34)]
+    public void A_treasure_holds_what_the_entry_of_its_play_through_rolls_and_no_fourth_is_read(int rounds, int box)
+    {
+        using var arena = new Arena(
+            """
+            Hoard:
+              inherit: templates/Stage/_encounters#treasure
+              with: { key: 7, boxes: [{ index: 14, count: 3 }, { index: 24, count: 3 }, { index: 34, count: 3 }, { index: 14, count: 3 }] }
+              position: [0, 0, 6]
+            """
+        );
+        List<DropData> gained = [];
+        arena.Hero.OnEventPickUpItem += gained.AddRange;
+        Player.Instance.VisableRounds = rounds;
+        var hoard = arena.Get<ItemSpawner>("Hoard");
+        hoard.CreateDropData();
+        hoard.OnPicked();
+        arena.RunUntil(() => gained.Count > 0, 3);
+
+        var rows = SystemDataMgr.Instance.BoxDropMgr.Find(box)!.Select(row => (row.RewardIndex, row.RewardAmount));
+        Assert.Equal(3, gained.Count);
+        Assert.Subset(rows.ToHashSet(), gained.Select(drop => (drop.index, drop.count)).ToHashSet());
+    }
+
+    [Fact]
+    public void A_box_without_a_trigger_still_opens_by_its_binding_and_still_hides_once_taken()
+    {
+        const string Bare =
+            "Hoard: { inherit: templates/Stage/_encounters#treasure, with: { key: 7 }, position: [0, 0, 6], Trigger: ~ }";
+        using (var arena = new Arena(Bare))
+        {
+            var gained = 0;
+            arena.Hero.OnEventPickUpItem += _ => gained++;
+            arena.Run(0.5f);
+            Assert.NotNull(Find.Named("Gleam"));
+            arena.Get<ItemSpawner>("Hoard").OnPicked();
+            arena.RunUntil(() => gained == 1, 3);
+            Assert.Empty(arena.Errors);
+        }
+
+        using var later = new Arena(Bare);
+        var best = new Player.Recorder();
+        best.AddTreasure(7);
+        Player.Instance.QuestRecorder[Player.Instance.PlayRecorder.questIndx] = best;
+        later.Run(0.5f);
+        Assert.Null(Find.Named("Gleam"));
+        Assert.Empty(later.Errors);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_zone_that_goes_with_the_hero_inside_counts_as_left(bool ended)

@@ -11,10 +11,12 @@ public sealed class Arena : GameWorld
 
     /// <param name="objects">YAML for further children of the scene. It may use the pieces written out below.</param>
     /// <param name="keys">The groups whose end wins the stage.</param>
-    public Arena(string objects, string keys = "", int seed = 1)
+    /// <param name="before">What to change in the tables or resources before the stage is made.</param>
+    public Arena(string objects, string keys = "", int seed = 1, Action<Arena>? before = null)
         : base(seed)
     {
         LoadStaticData();
+        before?.Invoke(this);
         Assets.Add("HUD_TypeDefault", Read<SceneSource>("children: {}"));
         LoadScene(
             $$"""
@@ -48,12 +50,16 @@ public sealed class Arena : GameWorld
 
     public IEnumerable<MonsterBaseController> Out => Manager.SpawnedControllers.Values.OfType<MonsterBaseController>();
 
-    /// <summary>One monster of a kind as the group "Foe", which sleeps until it is hurt or told to attack.</summary>
-    public static Arena Against(string kind, float distance, int seed = 1) =>
-        new(
-            $$"""Foe: { Mother: {}, children: { {{kind}}: { inherit: "#one", with: { kind: {{kind}}, id: 101, z: {{distance}} } } } }""",
-            seed: seed
-        );
+    /// <summary>
+    /// One monster of a kind, or a hostile fighter, as the group "Foe", which sleeps until it is hurt or told to attack.
+    /// </summary>
+    public static Arena Against(string kind, float distance, int seed = 1)
+    {
+        var member = kind is "Hesk" or "Ilvy" or "Corvath"
+            ? $$"""inherit: templates/Stage/_encounters#fighter, with: { kind: {{kind}}, id: 101 }, position: [0, 0, {{distance}}], rotation: 180"""
+            : $$"""inherit: "#one", with: { kind: {{kind}}, id: 101, z: {{distance}} }""";
+        return new($$"""Foe: { Mother: {}, children: { {{kind}}: { {{member}} } } }""", seed: seed);
+    }
 
     public static string StateOf(MoveController combatant) => combatant.CharacterAnimation!.Controller!.Current.Path;
 

@@ -136,6 +136,64 @@ public sealed class EncounterTests
     }
 
     [Fact]
+    public void A_monster_without_a_blackboard_still_comes_out_joins_the_fight_and_comes_back_after_a_reset()
+    {
+        using var arena = new Arena(
+            """Foe: { Mother: {}, children: { Footman: { inherit: "#one", with: { kind: Footman, id: 101, z: 6 } } } }""",
+            before: world =>
+                Assets.Add(
+                    "Monster/Footman",
+                    world.Read<Template>("{ inherit: templates/Monster/Footman, Blackboard: ~, BehaviourTree: ~ }")
+                )
+        );
+        var footman = arena.Monster("Footman");
+        Assert.Null(footman.Get<Blackboard>());
+        arena.Get<Mother>("Foe").OnAttack();
+        arena.Step();
+        arena.Retry();
+        arena.Step();
+        Assert.True(footman.Object.ActiveInScene && footman.IsAlive);
+        Assert.Empty(arena.Errors);
+    }
+
+    [Fact]
+    public void A_group_ended_by_a_binding_mid_fight_lets_its_door_go_and_leaves_nobody_behind()
+    {
+        using var arena = Open();
+        var guards = arena.Get<Mother>("Guards");
+        arena.FightUntil(
+            () => guards.CurState == Mother.State.Attack && arena.Out.Any(monster => !monster.IsAlive),
+            60
+        );
+        guards.OnEnd();
+        arena.Run(3);
+        Assert.Equal((Mother.State.End, false), (guards.CurState, arena.Blocks("Gate")));
+        Assert.Equal([arena.Monster("Boss")], arena.Out);
+        AssertNoErrors(arena);
+    }
+
+    [Fact]
+    public void A_companion_away_at_this_quest_level_or_without_a_symbol_troubles_nobody()
+    {
+        using var arena = new Arena(
+            """
+            Away: { inherit: templates/Stage/_encounters#companion, with: { kind: Hesk, id: 130 }, CompanionSpawner: { comradeIndex: [0, 0, 0, 0] } }
+            Bare: { inherit: templates/Stage/_encounters#companion, with: { kind: Ilvy, id: 131 }, position: [6, 0, -6], children: { Symbol: ~ } }
+            """
+        );
+        Assert.Null(Find.Named("Away"));
+        var bare = arena.Get<CompanionSpawner>("Bare");
+        arena.Retry();
+        arena.Hero.Teleport(new(5, 0, -5), Vectors.Forward);
+        arena.Run(1);
+        Assert.True(bare.IsOn && bare.ReadyToSpawn);
+        arena.Zone!.OnTriggerHit();
+        arena.Step(3);
+        Assert.False(bare.IsOn || bare.ReadyToSpawn);
+        Assert.Empty(arena.Errors);
+    }
+
+    [Fact]
     public void A_companion_is_freed_by_a_tap_follows_the_hero_and_fights_for_him()
     {
         using var arena = Open();
@@ -167,6 +225,8 @@ public sealed class EncounterTests
             "Duel: { Mother: { detectDistance: 9 }, children: { Corvath: { inherit: templates/Stage/_encounters#fighter, with: { kind: Corvath, id: 101 }, position: [0, 0, 8] } } }",
             keys: "Duel"
         );
+        var corvath = arena.Monster("Corvath");
+        Assert.Equal(corvath.CurWalkSpeed, corvath.CurRunSpeed);
         arena.RunUntil(() => arena.Hero.HP!.NormalizedHP < 1);
         arena.Hero.HP!.immortal = true;
         arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 180);

@@ -43,9 +43,37 @@ public sealed class BestiaryTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>The monsters, and the three fighters of the stages as foes.</summary>
+    public static TheoryData<string> Fighters => [.. Kinds, "Hesk", "Ilvy", "Corvath"];
+
+    [Fact]
+    public void Together_the_minds_of_monsters_and_fighters_use_every_task_of_the_game()
+    {
+        using var world = new GameWorld();
+        world.LoadStaticData();
+        string[] figures =
+        [
+            .. Repository.Sources("templates/Monster").Select(kind => $"Monster/{kind}"),
+            .. Enumerable.Range(0, (int)ItemType.MaxWeapon).Select(weapon => $"Player/{(ItemType)weapon}/Comrade"),
+        ];
+        var used = figures
+            .SelectMany(path => ResourcesMgr.LoadObjectTemplate(path)!.Root.Get<BehaviourTree>()!.Graph!.Nodes)
+            .Select(node => node.GetType())
+            .ToHashSet();
+        var tasks = typeof(KV_ActionTask)
+            .Assembly.GetTypes()
+            .Where(type =>
+                !type.IsAbstract
+                && (type.IsAssignableTo(typeof(KV_ActionTask)) || type.IsAssignableTo(typeof(KV_ConditionTask)))
+            )
+            .ToHashSet();
+        Assert.Equal(8, tasks.Count);
+        Assert.Subset(used, tasks);
+    }
+
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void Every_monster_comes_for_the_hero_and_fights_on_after_every_reaction(string kind)
+    [MemberData(nameof(Fighters))]
+    public void Every_monster_and_fighter_comes_for_the_hero_and_fights_on_after_every_reaction(string kind)
     {
         using var arena = Arena.Against(kind, 14);
         var (monster, hero) = (arena.Monster(kind), arena.Hero);

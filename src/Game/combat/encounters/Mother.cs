@@ -279,8 +279,9 @@ public sealed class Mother : Component
 
     private void StartOver()
     {
+        var resetting = curState == State.Attack;
         summoner = null;
-        diedSpawners?.ForEach(spawner => spawner.Reset());
+        if (resetting) diedSpawners?.ForEach(spawner => spawner.Reset());
         spawnedSpawners = diedSpawners = null;
         curState = State.None;
         SetInitState();

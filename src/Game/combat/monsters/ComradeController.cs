@@ -34,11 +34,11 @@ public sealed class ComradeController : MonsterBaseController
     {
         base.SetAbility();
         level = comradeData.Level;
-        SetFighterAbility(
-            AbilityCalculator.GetAbility(equipments, comradeData),
-            SystemDataMgr.Instance.PlayerMgr.Find(level)
-        );
-        curWalkSpeed = curRunSpeed = walkSpeed;
+        var row = SystemDataMgr.Instance.PlayerMgr.Find(level);
+        SetFighterAbility(AbilityCalculator.GetAbility(equipments, comradeData), row);
+        // A fighter runs at its walking pace; without a level row, nothing beyond its equipment is set up.
+        if (row is not null)
+            curWalkSpeed = curRunSpeed = walkSpeed;
     }
 
     public override void SetActionDatas()
