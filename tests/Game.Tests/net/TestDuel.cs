@@ -54,7 +54,7 @@ public sealed class TestDuel : IDisposable
     /// <summary>The rival's hero as this game shows it.</summary>
     public MoveController Copy => Stage.Manager.SpawnedControllers[RivalId];
 
-    /// <summary>A duel in Play, hosted by the game.</summary>
+    /// <summary>A duel in Play, or with a HUD about to be, hosted by the game.</summary>
     public static TestDuel Begun(bool hud = false)
     {
         TestDuel duel = new(hud: hud);
@@ -62,7 +62,9 @@ public sealed class TestDuel : IDisposable
         duel.Await("RPC_CreateGame");
         duel.AnnounceHero(spawner: 1, TeamType.Red);
         duel.Relay.Until(() => duel.Events.Contains("ready"));
-        duel.Stage.Manager.StartGame();
+        // Otherwise the HUD's ready-go starts it.
+        if (!hud)
+            duel.Stage.Manager.StartGame();
         duel.Events.Clear();
         duel.Heard.Clear();
         return duel;
