@@ -18,9 +18,11 @@ public sealed class TestDuel : IDisposable
         """;
 
     /// <summary>Goes as far as both players being in the room, with the game in Init.</summary>
-    public TestDuel(bool gameHosts = true, string manager = nameof(PVPMgr))
+    public TestDuel(bool gameHosts = true, string manager = nameof(PVPMgr), bool hud = false)
     {
         new GameCore().Init();
+        if (hud)
+            Assets.Add("HUD_TypeDefault", Stage.Read<SceneSource>("inherit: scenes/HUD_TypeDefault"));
         Settings.Current.Relays = Relay.Regions;
         RelayClient? host = gameHosts ? null : Relay.Host(version: Version);
         Stage.Open(Arena.Replace("$kind", manager), start: false);
@@ -52,15 +54,17 @@ public sealed class TestDuel : IDisposable
     /// <summary>The rival's hero as this game shows it.</summary>
     public MoveController Copy => Stage.Manager.SpawnedControllers[RivalId];
 
-    /// <summary>A duel in Play, hosted by the game.</summary>
-    public static TestDuel Begun()
+    /// <summary>A duel in Play, or with a HUD about to be, hosted by the game.</summary>
+    public static TestDuel Begun(bool hud = false)
     {
-        TestDuel duel = new();
+        TestDuel duel = new(hud: hud);
         duel.ReportInit();
         duel.Await("RPC_CreateGame");
         duel.AnnounceHero(spawner: 1, TeamType.Red);
         duel.Relay.Until(() => duel.Events.Contains("ready"));
-        duel.Stage.Manager.StartGame();
+        // Otherwise the HUD's ready-go starts it.
+        if (!hud)
+            duel.Stage.Manager.StartGame();
         duel.Events.Clear();
         duel.Heard.Clear();
         return duel;

@@ -97,6 +97,19 @@ public sealed class StageControlTests : StageHudTests
     }
 
     [Fact]
+    public void The_pause_screen_names_a_key_and_a_pad_button_for_every_control()
+    {
+        Begin(FarGrunt);
+        Stage.Tap(Key.Escape);
+        var captions = Find.Named("Legend")!.GetAllInChildren<DeviceCaption>(includeInactive: true);
+        Assert.Equal(9, captions.Count);
+        Assert.All(
+            captions.SelectMany(caption => caption.Object.GetAllInChildren<Label>(includeInactive: true)),
+            letter => Assert.NotEqual("", letter.Text)
+        );
+    }
+
+    [Fact]
     public void On_the_pause_screen_A_leaves_unless_the_player_has_stepped_to_a_button()
     {
         Begin(FarGrunt);

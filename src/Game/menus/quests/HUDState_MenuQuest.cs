@@ -44,6 +44,8 @@ public class HUDState_MenuQuest : HUDState_MainMenuQuestFade
         m_fsmSelectorQuest?.Send("Event_Init");
         if (questBoxes is not [var first, ..])
             return;
+        foreach (var box in questBoxes)
+            box.SetSelect(false);
         m_fsmSelectorQuest?.Variable<SceneObject>("prevBox").Value = first.Object;
         first.SetSelect(true);
     }

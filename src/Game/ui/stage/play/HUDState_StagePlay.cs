@@ -133,10 +133,13 @@ public sealed partial class HUDState_StagePlay : HUDState
 
     private void HUD_Destroy()
     {
-        if (m_gameMgr is not null)
-            UnlinkEventGame(m_gameMgr);
+        if (m_gameMgr is null)
+            return;
+        UnlinkEventGame(m_gameMgr);
         if (linkedHero is not null)
             UnlinkEventLocalPlayer(linkedHero);
+        foreach (var gesture in m_arBtGesture)
+            gesture.OnEventClick.Remove(OnGesture);
     }
 
     private void LinkEventGame(GameMgr game)
