@@ -42,6 +42,21 @@ public sealed class SettingsMenuTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_banner_with_a_link_is_shown_and_it_opens_that_page()
+    {
+        const string page = "https://example.net/korvan";
+        Settings.Current.Banners["korvan"] = page;
+        Settings.Current.Banners["vrexa"] = "";
+        var shell = new RecordingShell();
+        camp.OpenMenu(MenuType.Setting);
+        camp.Click("Mirelight");
+
+        Assert.False(camp["Vrexa"].Active);
+        camp.Click("Korvan");
+        Assert.Equal([new Uri(page)], shell.Pages);
+    }
+
+    [Fact]
     public void Applied_graphics_take_hold_when_the_camp_opens_again()
     {
         camp.OpenMenu(MenuType.Setting);
