@@ -43,13 +43,14 @@ public sealed class ItemMenuTests : IDisposable
     }
 
     [Fact]
-    public void Keys_reach_Sell_from_an_entry_that_cannot_be_worn_without_changing_the_selection()
+    public void Keys_reach_Sell_from_an_entry_that_cannot_be_worn_and_sell_the_whole_stack()
     {
         Give(Stone, 5);
         camp.OpenMenu(MenuType.Inven);
-        camp.Tap(Key.Q, Key.Enter, Key.Right, Key.Enter, Key.Q, Key.Enter);
+        camp.Tap(Key.Q, Key.Enter, Key.Right, Key.Enter, Key.Q, Key.E, Key.Q, Key.Enter);
 
-        Assert.Equal((1, Player.DefaultPotion), (Held(Stone), Held(Player.DefaultPotionIndex)));
+        Assert.Equal((0, Player.DefaultPotion), (Held(Stone), Held(Player.DefaultPotionIndex)));
+        Assert.Equal(5 * SystemDataMgr.Instance.ItemMgr.Find(Stone)!.SellPrice, Profile.Coin);
     }
 
     [Fact]

@@ -30,12 +30,45 @@ public sealed class SettingsMenuTests : IDisposable
         WaitForTitle();
 
         Assert.Equal(GameLanguage.DE, GameCore.optionLanguage);
+        camp.Tap(Key.Enter);
+        camp.Run(2);
+        Assert.True(camp.Shows("Fortsetzen"));
         SaveDataMgr.DisposeApplicationData();
         (GameCore.InvertCamera, GameCore.Framerate, GameCore.OptionBGM) = (false, 30, 1);
         StoredOptions.LoadOptionData();
         Assert.Equal((true, 60), (GameCore.InvertCamera, GameCore.Framerate));
         Assert.Equal(0.5f, GameCore.OptionBGM, 0.02f);
         Assert.False(SaveDataMgr.ExistApplicationData(GameCore.keyOptionAutoRun));
+    }
+
+    [Fact]
+    public void Only_a_banner_with_a_link_is_shown_and_it_opens_that_page()
+    {
+        const string page = "https://example.net/korvan";
+        Settings.Current.Banners["korvan"] = page;
+        Settings.Current.Banners["vrexa"] = "";
+        var shell = new RecordingShell();
+        camp.OpenMenu(MenuType.Setting);
+        camp.Click("Mirelight");
+
+        Assert.False(camp["Vrexa"].Active);
+        camp.Click("Korvan");
+        Assert.Equal([new Uri(page)], shell.Pages);
+    }
+
+    [Fact]
+    public void Applied_graphics_take_hold_when_the_camp_opens_again()
+    {
+        camp.OpenMenu(MenuType.Setting);
+        var screen = camp.State<HUDState_MenuSetting>();
+        camp.Click(screen.m_btQualityLow);
+        camp.Click(screen.m_btTexMid);
+        camp.Click("Rate45", "Apply", "Confirm");
+        WaitForTitle();
+        camp.Open();
+
+        Assert.Equal((45, true, false), (Display.FrameRate, Display.HalfTextures, Display.Anisotropic));
+        Assert.False(GameCore.UseShadow || GameCore.UseBloom);
     }
 
     [Fact]
