@@ -18,12 +18,13 @@ public sealed class TestDuel : IDisposable
         """;
 
     /// <summary>Goes as far as both players being in the room, with the game in Init.</summary>
-    public TestDuel(bool gameHosts = true, string manager = nameof(PVPMgr))
+    /// <param name="scenery">YAML for further objects of the arena.</param>
+    public TestDuel(bool gameHosts = true, string manager = nameof(PVPMgr), string scenery = "")
     {
         new GameCore().Init();
         Settings.Current.Relays = Relay.Regions;
         RelayClient? host = gameHosts ? null : Relay.Host(version: Version);
-        Stage.Open(Arena.Replace("$kind", manager), start: false);
+        Stage.Open($"{Arena.Replace("$kind", manager)}\n{scenery}", start: false);
         Relay.Turn = () => Stage.Step();
         Relay.Until(() => Stage.Manager.CurProcess == GameMgr.GameProcess.Init);
 
@@ -53,9 +54,9 @@ public sealed class TestDuel : IDisposable
     public MoveController Copy => Stage.Manager.SpawnedControllers[RivalId];
 
     /// <summary>A duel in Play, hosted by the game.</summary>
-    public static TestDuel Begun()
+    public static TestDuel Begun(string scenery = "")
     {
-        TestDuel duel = new();
+        TestDuel duel = new(scenery: scenery);
         duel.ReportInit();
         duel.Await("RPC_CreateGame");
         duel.AnnounceHero(spawner: 1, TeamType.Red);
