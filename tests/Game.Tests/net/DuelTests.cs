@@ -143,6 +143,39 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void Only_the_player_who_saw_a_hit_land_reports_it_and_only_the_host_speaks_for_a_monster()
+    {
+        using var duel = Begun(scenery: Grunt("Foe", id: 101, z: 30));
+        MoveController monster = duel.Stage.Member("Foe");
+        int hero = duel.Stage.Hero.ViewId;
+        duel.Call(hero, "RPC_Apply_Damage", monster.ViewId, "Strike", ActionType.Body, Vector3.Zero);
+        duel.Call(monster.ViewId, "RPC_Apply_Damage", hero, "Strike", ActionType.Body, Vector3.Zero);
+        duel.Call(monster.ViewId, "RPC_OnDie", duel.RivalId, "Strike", ActionType.Body, Vector3.Zero);
+        Assert.Equal((0, 0, true), (Lost(duel.Stage.Hero), Lost(monster), monster.IsAlive));
+
+        duel.Call(monster.ViewId, "RPC_Apply_Damage", duel.RivalId, "Strike", ActionType.Body, Vector3.Zero);
+        Assert.True(Lost(monster) > 0);
+    }
+
+    [Fact]
+    public void A_hold_on_a_part_that_is_not_there_or_an_ailment_for_what_has_no_meters_changes_nothing()
+    {
+        using (var duel = Begun())
+        {
+            duel.Call(duel.RivalId, "RPC_OnPart_Hold", duel.Stage.Hero.ViewId, BreakParts.Weakness);
+            Assert.Equal((false, false), (duel.Stage.Hero.IsPartAttacking, duel.Copy.IsPartAttacking));
+            Assert.Equal(["fail to part attack"], duel.Stage.Errors);
+        }
+
+        const string Crate = """Crate: { inherit: "#prop", position: [3, 0, 0], NetworkIdentity: { Id: 7 } }""";
+        using TestDuel hosted = new(gameHosts: false, scenery: Crate);
+        hosted.Call(ManagerId, "RPC_CreateGame", 1, TeamType.Red);
+        hosted.AnnounceHero(spawner: 0, TeamType.Blue);
+        hosted.Call(7, "RPC_Apply_Abnormal", hosted.RivalId, AffectType.Stun);
+        Assert.Empty(hosted.Stage.Errors);
+    }
+
+    [Fact]
     public void A_swing_that_the_rival_breaks_off_ends_on_its_copy_too()
     {
         using var duel = Begun();
@@ -215,6 +248,15 @@ public sealed class DuelTests
 
         duel.Call(ManagerId, "RPC_OnPlayerDie", duel.RivalId);
         Assert.Equal(["lose"], duel.Events);
+    }
+
+    [Fact]
+    public void A_death_reported_for_a_hero_that_nobody_has_ends_the_duel_undecided()
+    {
+        using var duel = Begun();
+        duel.Call(ManagerId, "RPC_OnPlayerDie", duel.RivalId + 1);
+        Assert.Equal(["tie"], duel.Events);
+        Assert.Equal(["must be player"], duel.Stage.Errors);
     }
 
     [Fact]

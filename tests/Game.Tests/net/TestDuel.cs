@@ -18,14 +18,15 @@ public sealed class TestDuel : IDisposable
         """;
 
     /// <summary>Goes as far as both players being in the room, with the game in Init.</summary>
-    public TestDuel(bool gameHosts = true, string manager = nameof(PVPMgr), bool hud = false)
+    /// <param name="scenery">YAML for further objects of the arena.</param>
+    public TestDuel(bool gameHosts = true, string manager = nameof(PVPMgr), bool hud = false, string scenery = "")
     {
         new GameCore().Init();
         if (hud)
             Assets.Add("HUD_TypeDefault", Stage.Read<SceneSource>("inherit: scenes/HUD_TypeDefault"));
         Settings.Current.Relays = Relay.Regions;
         RelayClient? host = gameHosts ? null : Relay.Host(version: Version);
-        Stage.Open(Arena.Replace("$kind", manager), start: false);
+        Stage.Open($"{Arena.Replace("$kind", manager)}\n{scenery}", start: false);
         Relay.Turn = () => Stage.Step();
         Relay.Until(() => Stage.Manager.CurProcess == GameMgr.GameProcess.Init);
 
@@ -55,9 +56,9 @@ public sealed class TestDuel : IDisposable
     public MoveController Copy => Stage.Manager.SpawnedControllers[RivalId];
 
     /// <summary>A duel in Play, or with a HUD about to be, hosted by the game.</summary>
-    public static TestDuel Begun(bool hud = false)
+    public static TestDuel Begun(bool hud = false, string scenery = "")
     {
-        TestDuel duel = new(hud: hud);
+        TestDuel duel = new(hud: hud, scenery: scenery);
         duel.ReportInit();
         duel.Await("RPC_CreateGame");
         duel.AnnounceHero(spawner: 1, TeamType.Red);
