@@ -54,12 +54,13 @@ public sealed class MainRoadTests
         var fight = FirstFights();
         Assert.Equal(fight, FirstFights());
         // One writes a decimal comma, the other has no dotless capital I; neither may change a number or a name.
-        Assert.Equal(fight, Under("de-DE", FirstFights));
-        Assert.Equal(fight, Under("tr-TR", FirstFights));
+        Assert.Equal(fight, Under("de-DE", () => FirstFights()));
+        Assert.Equal(fight, Under("tr-TR", () => FirstFights()));
+        Assert.Equal(fight, FromFoldersWithSpaces(FirstFights));
 
-        static (Vector3, float, float) FirstFights()
+        static (Vector3, float, float) FirstFights(SessionOptions? options = null)
         {
-            using var session = new GameSession();
+            using var session = new GameSession(options);
             var traveller = new Traveller(session);
             traveller.NewGame();
             traveller.EnterStage();
@@ -70,6 +71,54 @@ public sealed class MainRoadTests
                 run.Hero.HP!.Health,
                 Fighter.Hostiles(run.Hero).Sum(foe => foe.HP!.Health)
             );
+        }
+    }
+
+    [Fact]
+    public void A_frame_that_took_a_second_loses_the_fight_nothing()
+    {
+        using var session = new GameSession();
+        var traveller = new Traveller(session);
+        traveller.NewGame();
+        traveller.EnterStage();
+        var run = new QuestRun(session, new Fighter(session));
+        run.PlayUntil(() => run.Foes.Count > 0 && session.Seconds > 20);
+        var (place, foes) = (run.Hero.Placement.Position, FoesHealth());
+
+        var usual = session.NextFrameSeconds;
+        session.NextFrameSeconds = () => 1;
+        session.Step();
+        session.NextFrameSeconds = usual;
+
+        var after = run.Hero.Placement.Position;
+        Assert.True(MathF.Abs(after.Y - place.Y) < 0.5f, $"The hero went from {place} to {after}.");
+        Assert.True(Vector3.Distance(place, after) < 2, $"The hero leapt from {place} to {after}.");
+        var start = session.Seconds;
+        run.PlayUntil(() => FoesHealth() < foes || session.Seconds > start + 30);
+        Assert.True(FoesHealth() < foes, "The fight went on.");
+
+        float FoesHealth() => Fighter.Hostiles(run.Hero).Sum(foe => foe.HP!.Health);
+    }
+
+    /// <summary>Plays with the content and the saves in folders whose names, and whose parents' names, have spaces.</summary>
+    private static T FromFoldersWithSpaces<T>(Func<SessionOptions, T> play)
+    {
+        var root = Directory.CreateTempSubdirectory("skarnveil ");
+        var install = Directory.CreateDirectory(Path.Combine(root.FullName, "Program Files", "Skarn veil"));
+        // A link, not a copy: the built content is large.
+        var content = Directory.CreateSymbolicLink(Path.Combine(install.FullName, "content"), ContentFolder.Locate()!);
+        try
+        {
+            var saves = Directory.CreateDirectory(Path.Combine(root.FullName, "My Saves")).FullName;
+            var result = play(new SessionOptions { ContentFolder = content.FullName, DataFolder = saves });
+            Assert.NotEmpty(Directory.EnumerateFiles(saves, "*", SearchOption.AllDirectories));
+            return result;
+        }
+        finally
+        {
+            // The link goes first, so that nothing below it is deleted.
+            content.Delete();
+            root.Delete(recursive: true);
         }
     }
 

@@ -34,7 +34,9 @@ public sealed class GameSession : IDisposable
         World = new World(
             new WorldOptions
             {
-                ContentFolder = ContentFolder.Locate() ?? throw new PlaytestException("The content is not built."),
+                ContentFolder = options.ContentFolder
+                    ?? ContentFolder.Locate()
+                    ?? throw new PlaytestException("The content is not built."),
                 DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("skarnveil-").FullName,
                 Assemblies = [GameStatics.Game],
                 Seed = options.Seed,

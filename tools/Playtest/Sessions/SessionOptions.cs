@@ -22,6 +22,9 @@ public sealed record SessionOptions
     /// <summary>Saves and settings to start from, which outlive the session. None: an empty folder that goes with it.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The built content to play. None: the one beside the program, or the checkout's.</summary>
+    public string? ContentFolder { get; init; }
+
     public Showing Showing { get; init; }
 
     /// <summary>In pixels; the window is 16 by 9.</summary>
