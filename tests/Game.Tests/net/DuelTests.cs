@@ -226,6 +226,35 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_copy_plays_again_a_finished_clip_that_its_owner_still_reports_until_the_stage_is_over()
+    {
+        using var duel = Begun();
+        AnimationController figure = duel.Copy.CharacterAnimation!.Controller!;
+        duel.Stream(2000, "Pray", until: () => figure.Current.Is("Pray") && figure.Current.NormalizedTime > 0.98f);
+        duel.Stream(2000, "Pray", until: () => figure.Current.NormalizedTime < 0.5f);
+
+        duel.Stage.Manager.SetGameProcess(GameProcess.End);
+        duel.Relay.Until(() => figure.Current.NormalizedTime > 0.98f);
+        duel.Stream(2000, "Pray", until: () => true);
+        duel.Stage.FrameSeconds = 0.0001f;
+        duel.Call(duel.RivalId, "RPC_StopRage");
+        Assert.True(figure.Current.NormalizedTime > 0.98f);
+    }
+
+    [Fact]
+    public void A_back_attack_that_its_victim_refuses_and_a_copys_extra_life_send_nothing_back()
+    {
+        using var duel = Begun();
+        duel.Stage.Hero.HP!.Invincible(10);
+        duel.Call(duel.RivalId, "RPC_TryBackAttack", duel.Stage.Hero.ViewId);
+        duel.Call(duel.RivalId, "RPC_UseExtraLife");
+
+        Assert.Equal((false, false), (duel.Stage.Hero.IsBackAttacking, duel.Copy.IsBackAttacking));
+        Assert.Equal(["fail to back attack"], duel.Stage.Errors);
+        Assert.Empty(duel.Heard);
+    }
+
+    [Fact]
     public void A_rival_who_lunges_into_the_heros_place_pushes_him_back()
     {
         using var duel = Begun();
