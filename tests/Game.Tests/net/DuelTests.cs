@@ -158,6 +158,22 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_guest_leaves_a_monsters_health_to_the_hosts_stream()
+    {
+        using TestDuel duel = new(gameHosts: false, scenery: Grunt("Foe", id: 101, z: 30));
+        duel.Call(ManagerId, "RPC_CreateGame", 1, TeamType.Red);
+        duel.AnnounceHero(spawner: 0, TeamType.Blue);
+        duel.Call(ManagerId, "RPC_StartGame", duel.Rival.ServerTime - 5);
+        duel.Stage.Manager.StartGame();
+        MoveController monster = duel.Stage.Member("Foe");
+        duel.Call(monster.ViewId, "RPC_Apply_Damage", duel.RivalId, "Strike", ActionType.Body, Vector3.Zero);
+        Assert.Equal(0, Lost(monster));
+
+        float health = monster.HP!.maxHealth - 40;
+        duel.Stream(health, "Neutral", of: monster, until: () => Lost(monster) == 40);
+    }
+
+    [Fact]
     public void A_hold_on_a_part_that_is_not_there_or_an_ailment_for_what_has_no_meters_changes_nothing()
     {
         using (var duel = Begun())
