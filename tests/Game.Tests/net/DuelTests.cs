@@ -158,6 +158,22 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_guest_leaves_a_monsters_health_to_the_hosts_stream()
+    {
+        using TestDuel duel = new(gameHosts: false, scenery: Grunt("Foe", id: 101, z: 30));
+        duel.Call(ManagerId, "RPC_CreateGame", 1, TeamType.Red);
+        duel.AnnounceHero(spawner: 0, TeamType.Blue);
+        duel.Call(ManagerId, "RPC_StartGame", duel.Rival.ServerTime - 5);
+        duel.Stage.Manager.StartGame();
+        MoveController monster = duel.Stage.Member("Foe");
+        duel.Call(monster.ViewId, "RPC_Apply_Damage", duel.RivalId, "Strike", ActionType.Body, Vector3.Zero);
+        Assert.Equal(0, Lost(monster));
+
+        float health = monster.HP!.maxHealth - 40;
+        duel.Stream(health, "Neutral", of: monster, until: () => Lost(monster) == 40);
+    }
+
+    [Fact]
     public void A_hold_on_a_part_that_is_not_there_or_an_ailment_for_what_has_no_meters_changes_nothing()
     {
         using (var duel = Begun())
@@ -223,6 +239,35 @@ public sealed class DuelTests
         duel.Stage.FrameSeconds = 0.0001f;
         duel.Call(duel.RivalId, "RPC_StopRage");
         Assert.True(figure.Current.NormalizedTime > 0.98f);
+    }
+
+    [Fact]
+    public void A_copy_plays_again_a_finished_clip_that_its_owner_still_reports_until_the_stage_is_over()
+    {
+        using var duel = Begun();
+        AnimationController figure = duel.Copy.CharacterAnimation!.Controller!;
+        duel.Stream(2000, "Pray", until: () => figure.Current.Is("Pray") && figure.Current.NormalizedTime > 0.98f);
+        duel.Stream(2000, "Pray", until: () => figure.Current.NormalizedTime < 0.5f);
+
+        duel.Stage.Manager.SetGameProcess(GameProcess.End);
+        duel.Relay.Until(() => figure.Current.NormalizedTime > 0.98f);
+        duel.Stream(2000, "Pray", until: () => true);
+        duel.Stage.FrameSeconds = 0.0001f;
+        duel.Call(duel.RivalId, "RPC_StopRage");
+        Assert.True(figure.Current.NormalizedTime > 0.98f);
+    }
+
+    [Fact]
+    public void A_back_attack_that_its_victim_refuses_and_a_copys_extra_life_send_nothing_back()
+    {
+        using var duel = Begun();
+        duel.Stage.Hero.HP!.Invincible(10);
+        duel.Call(duel.RivalId, "RPC_TryBackAttack", duel.Stage.Hero.ViewId);
+        duel.Call(duel.RivalId, "RPC_UseExtraLife");
+
+        Assert.Equal((false, false), (duel.Stage.Hero.IsBackAttacking, duel.Copy.IsBackAttacking));
+        Assert.Equal(["fail to back attack"], duel.Stage.Errors);
+        Assert.Empty(duel.Heard);
     }
 
     [Fact]

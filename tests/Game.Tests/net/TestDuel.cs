@@ -92,10 +92,12 @@ public sealed class TestDuel : IDisposable
         Realtime.Client.CallArrived -= notice;
     }
 
-    /// <summary>Streams the rival's health and animation state until the condition holds.</summary>
-    public void Stream(float health, string state, Func<bool> until)
+    /// <summary>Streams the health and animation state of the rival's hero, or of another of its combatants.</summary>
+    public void Stream(float health, string state, Func<bool> until, MoveController? of = null)
     {
-        SendState(Copy, health, AnimationController.HashOf(state), 0f, 0f, 0f, 0f, false);
+        MoveController streamed = of ?? Copy;
+        object[] values = [health, AnimationController.HashOf(state), 0f, 0f, 0f, 0f];
+        SendState(streamed, streamed is PlayerController ? [.. values, false] : values);
         Relay.Until(until);
     }
 
@@ -124,7 +126,7 @@ public sealed class TestDuel : IDisposable
         foreach (object value in state)
             values.Value(value);
         int slot = reader.Object.Components.OfType<NetworkedComponent>().ToList().IndexOf(reader);
-        Rival.SendState(new WireWriter().Int(RivalId).Byte((byte)slot).Block(values.Written).Written);
+        Rival.SendState(new WireWriter().Int(reader.ViewId).Byte((byte)slot).Block(values.Written).Written);
     }
 
     string Result(PlayerController? winner) =>
