@@ -12,6 +12,9 @@ public sealed class CameraShake : Component
 
     public bool IsShaking => age < Seconds;
 
+    /// <summary>The enabled shakes of the world, found without a walk through its scenes.</summary>
+    public static ReadOnlySpan<CameraShake> Live => Visuals.Current.Shakes.All;
+
     /// <summary>Starts again from the first swing.</summary>
     public void Shake() => age = 0;
 
@@ -26,8 +29,11 @@ public sealed class CameraShake : Component
         Show(Matrix4x4.CreateRotationZ(swing.X * 0.12f) with { Translation = swing });
     }
 
+    protected override void OnEnabled() => Visuals.Current.Shakes.Add(this);
+
     protected override void OnDisabled()
     {
+        Visuals.Current.Shakes.Remove(this);
         age = float.PositiveInfinity;
         Show(Matrix4x4.Identity);
     }

@@ -13,6 +13,7 @@ public sealed class Visuals : WorldSystem
     public Roster<Camera> Cameras { get; } = new();
     public Roster<Light> Lights { get; } = new();
     public Roster<Renderer> Renderers { get; } = new();
+    public Roster<CameraShake> Shakes { get; } = new();
     public Roster<SceneryBatch> Scenery { get; } = new();
     public Roster<ParticleEmitter> Emitters { get; } = new();
     public Roster<Ribbon> Ribbons { get; } = new();

@@ -60,7 +60,7 @@ public static partial class Util
 
     public static void ShakeCamera(float distance)
     {
-        foreach (var shake in Find.All<CameraShake>())
+        foreach (var shake in CameraShake.Live)
         {
             shake.Distance = distance;
             shake.Shake();
