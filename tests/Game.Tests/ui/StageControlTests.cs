@@ -80,6 +80,29 @@ public sealed class StageControlTests : StageHudTests
     }
 
     [Fact]
+    public void The_potion_button_shows_whether_the_stages_potions_or_the_heros_own_come_next()
+    {
+        Begin(FarGrunt);
+        var button = Play.m_controlPotion;
+        foreach (
+            var (free, own, sprite, count) in new[]
+            {
+                (2, 3, "Potion", "2"),
+                (0, 3, "Button_InventoryPotion", "3"),
+                (0, 0, "Button_InventoryPotion", "0"),
+                (1, 0, "Potion", "1"),
+            }
+        )
+        {
+            Stage.Manager.SetPotionCount(free, own);
+            Assert.Equal(
+                (sprite, sprite, count),
+                (button.m_icon.SpriteName, button.m_button?.NormalSprite, Play.m_labelPotionCount.Text)
+            );
+        }
+    }
+
+    [Fact]
     public void A_guard_held_into_a_pause_is_gone_after_it()
     {
         Begin(FarGrunt);

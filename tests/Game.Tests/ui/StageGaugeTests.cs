@@ -24,6 +24,19 @@ public sealed class StageGaugeTests : StageHudTests
     }
 
     [Fact]
+    public void A_gauge_bound_before_the_first_hit_shows_not_even_its_groggy_bar()
+    {
+        Begin(Group("Foe", 101, z: 5, monster: 2));
+        Engage(Stage.Foe);
+        var gauge = Play.m_listMonsterGauges[0];
+        Assert.Equal((false, false), (gauge.IsVisiable, gauge.m_sliderGroggy!.Object.ActiveInScene));
+
+        Stage.Hit(Stage.Hero, Stage.Foe);
+        Stage.Step();
+        Assert.Equal((true, true), (gauge.IsVisiable, gauge.m_sliderGroggy.Object.ActiveInScene));
+    }
+
+    [Fact]
     public void A_gauge_copied_after_a_hit_sizes_its_numbers_like_the_first()
     {
         Begin(Group("Foe", 101, z: 5));
