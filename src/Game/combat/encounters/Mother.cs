@@ -279,9 +279,8 @@ public sealed class Mother : Component
 
     private void StartOver()
     {
-        var resetting = curState == State.Attack;
         summoner = null;
-        if (resetting) diedSpawners?.ForEach(spawner => spawner.Reset());
+        diedSpawners?.ForEach(spawner => spawner.Reset());
         spawnedSpawners = diedSpawners = null;
         curState = State.None;
         SetInitState();
