@@ -67,6 +67,34 @@ public sealed class ReactionTests
         Assert.Equal(untouched, boss.HP!.NormalizedHP == 1);
     }
 
+    [Fact]
+    public void A_weak_point_opens_and_closes_once_and_shows_its_zone_only_when_asked()
+    {
+        using var arena = Arena.Against("Gatewarden", 3);
+        var weakness = arena.Monster("Gatewarden").Status!.GetBreakablePart(BreakParts.Weakness)!;
+        var point = weakness.Object;
+        (bool, string, bool, int) Seen() =>
+            (
+                weakness.IsOn,
+                Layers.Name(point.Layer),
+                weakness.picker!.Enabled,
+                point.Components.OfType<PhysicsBody>().Count(body => body.Exists())
+            );
+
+        var closed = Layers.Name(point.Layer);
+        weakness.On(false);
+        Assert.Equal((true, closed, false, 0), Seen());
+        weakness.Off();
+        weakness.Off();
+        Assert.Equal((false, Define.Layer_Dummy, false, 0), Seen());
+        weakness.On(true);
+        weakness.On(true);
+        Assert.Equal((true, Define.Layer_Trigger, true, 1), Seen());
+        weakness.Off();
+        arena.Step();
+        Assert.Equal((false, Define.Layer_Dummy, false, 0), Seen());
+    }
+
     private static Affect_Damage Blow(MoveController from, MoveController to, string affect) =>
         Affect.Make<Affect_Damage>(from, to, ActionType.Body, from.GetAffectData(affect)!);
 }
