@@ -61,11 +61,28 @@ public sealed class TaskTests
         arena.RunUntil(() => IsDone(monster), 3);
     }
 
+    [Fact]
+    public void A_monster_that_cannot_walk_still_strikes_from_where_it_stands()
+    {
+        using var arena = new Arena(
+            """Foe: { Mother: {}, children: { Footman: { inherit: "#one", with: { kind: Footman, id: 101, z: 2 } } } }""",
+            before: world =>
+                Assets.Add(
+                    "Monster/Footman",
+                    world.Read<Template>("{ inherit: templates/Monster/Footman, NavigationAgent: ~, BehaviourTree: ~ }")
+                )
+        );
+        var monster = Think(arena, "{ Idle: {} }, { Attack: { stateName: Cut } }, { Set: board.done }");
+        arena.RunUntil(() => IsDone(monster), 5);
+        Assert.True(arena.Hero.HP!.NormalizedHP < 1);
+        Assert.Empty(arena.Errors);
+    }
+
     /// <summary>Gives the Footman the hero as its target, and a mind that does these steps over and over.</summary>
     private static MonsterBaseController Think(Arena arena, string steps)
     {
         var monster = arena.Monster("Footman");
-        monster.Get<BehaviourTree>()!.RemoveNow();
+        monster.Get<BehaviourTree>()?.RemoveNow();
         var graph = arena.Read<BehaviourGraph>($"{{ board: {{ done: false }}, root: {{ Sequence: [{steps}] }} }}");
         monster.Object.Add(new BehaviourTree { Graph = graph }).Begin();
         monster.SetTargetController(arena.Hero);

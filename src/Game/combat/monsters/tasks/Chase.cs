@@ -30,14 +30,14 @@ public sealed class Chase : KV_TargetTask
         dstSpeed,
         dstTurnAni;
 
-    private float Range => naviAgent.StoppingDistance + Read(keepDistance);
+    private float Range => NaviAgent.StoppingDistance + Read(keepDistance);
 
     private bool IsInRange => TargetDistance < Range + Define.VerySmallValue;
 
     protected override void OnEngaged()
     {
         CrossFade(stateName, transitTime);
-        naviAgent.Speed = Read(speed);
+        NaviAgent.Speed = Read(speed);
         SetProcess(
             !IsInRange ? ChaseProcess.Chase
             : Faces(TargetPosition - Agent.Placement.Position) ? ChaseProcess.Idle
@@ -95,13 +95,13 @@ public sealed class Chase : KV_TargetTask
 
     private void Approach()
     {
-        if (lastRequest != TargetPosition && !naviAgent.SetDestination(TargetPosition))
+        if (lastRequest != TargetPosition && !NaviAgent.SetDestination(TargetPosition))
         {
             Fail();
             return;
         }
         lastRequest = TargetPosition;
-        if (naviAgent.RemainingDistance <= Range)
+        if (NaviAgent.RemainingDistance <= Range)
             Succeed();
     }
 }

@@ -11,7 +11,7 @@ public abstract class KV_ActionTask : TreeAction<MonsterBaseController>
     protected const string RunAniY = "RunAniY";
 
     protected AnimationController characterAnimator = null!;
-    protected NavigationAgent naviAgent = null!;
+    private NavigationAgent? naviAgent;
 
     /// <summary>Seconds that the current state takes at the controller's speed; endless while that is zero.</summary>
     protected float StateDuration =>
@@ -22,8 +22,11 @@ public abstract class KV_ActionTask : TreeAction<MonsterBaseController>
     protected override void OnPrepared()
     {
         characterAnimator = Agent.CharacterAnimation?.Controller ?? throw Lacks("an animation controller");
-        naviAgent = Agent.NaviAgent ?? throw Lacks("a navigation agent");
+        naviAgent = Agent.NaviAgent;
     }
+
+    /// <summary>Only the tasks that walk need one; a monster without it may still stand and strike.</summary>
+    protected NavigationAgent NaviAgent => naviAgent ?? throw Lacks("a navigation agent");
 
     protected void ResetAnimatorParameters()
     {
@@ -33,6 +36,8 @@ public abstract class KV_ActionTask : TreeAction<MonsterBaseController>
 
     protected void StopNavi()
     {
+        if (naviAgent is null)
+            return;
         naviAgent.ClearPath();
         naviAgent.Velocity = Vector3.Zero;
     }

@@ -34,7 +34,7 @@ public sealed class Wander : KV_TargetTask
         CrossFade(stateName, transitTime);
         characterAnimator.SetFloat(RunSpeed, 0);
         characterAnimator.SetFloat(Speed, 1);
-        naviAgent.Speed = Read(speed);
+        NaviAgent.Speed = Read(speed);
         if (wanderDir == WanderDir.Right || (wanderDir == WanderDir.Random && Dice.Range(0, 2) == 0))
             angle = -angle;
         destPos = WanderPoint();
@@ -45,17 +45,17 @@ public sealed class Wander : KV_TargetTask
     {
         TurnToTarget(Clock.Delta * TurnSpeed);
         Strafe(Util.GetFlatDirection(Agent.Placement.Position, destPos));
-        if (!naviAgent.SetDestination(destPos))
+        if (!NaviAgent.SetDestination(destPos))
         {
             Fail();
             return;
         }
-        if (naviAgent.RemainingDistance <= naviAgent.StoppingDistance)
+        if (NaviAgent.RemainingDistance <= NaviAgent.StoppingDistance)
         {
             angle = -angle;
             destPos = WanderPoint();
         }
-        if (TargetDistance > naviAgent.StoppingDistance + Read(keepDistance) + Slack || Elapsed >= holdTime)
+        if (TargetDistance > NaviAgent.StoppingDistance + Read(keepDistance) + Slack || Elapsed >= holdTime)
             Succeed();
     }
 
