@@ -22,8 +22,12 @@ public static class CloudMgr
 
     public static void Fetch(Action<CloudFetch> receiver)
     {
+        // Without sign-in nothing is known of a copy, so an upload must not take this for "none".
         if (!CanUseCloud())
+        {
+            receiver(CloudFetch.Failure);
             return;
+        }
         Log.Info("start to fetch games!");
         onFetched = receiver;
         switch (Device.Kind)
@@ -52,7 +56,10 @@ public static class CloudMgr
     public static void Upload(Action<bool> receiver)
     {
         if (!CanUseCloud())
+        {
+            receiver(false);
             return;
+        }
         onEndUpload = receiver;
         if (SaveDataMgr.GetUserData() is not { } bytes)
         {

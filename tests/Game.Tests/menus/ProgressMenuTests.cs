@@ -84,6 +84,19 @@ public sealed class ProgressMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_subject_without_achievements_selects_nothing_and_offers_nothing()
+    {
+        camp.Open();
+        SystemDataMgr.Instance.AchievementMgr.FindSubject(AchievementSubject.PvPWin)!.Clear();
+        camp.Hud.NextState("MenuAchievement");
+        camp.Run(0.3f);
+
+        Assert.False(camp.CanPress("Get"));
+        Assert.Empty(camp["Row"].Children);
+        Assert.Equal("", camp.TextOf("Counter"));
+    }
+
+    [Fact]
     public void The_confessional_takes_the_key_and_sets_out_and_does_nothing_without_one()
     {
         foreach (var scene in new[] { "StageLoading", "cleanup" })

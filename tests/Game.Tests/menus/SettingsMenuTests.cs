@@ -42,6 +42,29 @@ public sealed class SettingsMenuTests : IDisposable
     }
 
     [Fact]
+    public void Options_that_the_file_lacks_take_their_defaults_and_are_stored_at_once()
+    {
+        SaveDataMgr.WriteApplicationData(GameCore.keyOptionAutoRun, false);
+        SaveDataMgr.SaveApplicationData();
+        (GameCore.AutoGuide, GameCore.InvertCamera, GameCore.StickLock) = (false, true, true);
+        camp.Open();
+
+        Assert.Equal(
+            (true, false, false, false),
+            (GameCore.AutoGuide, GameCore.InvertCamera, GameCore.StickLock, GameCore.AutoRun)
+        );
+        SaveDataMgr.DisposeApplicationData();
+        string[] defaulted =
+        [
+            GameCore.keyOptionAutoGuide,
+            GameCore.keyOptionInvertCamera,
+            GameCore.keyOptionVirtualPad,
+        ];
+        Assert.All(defaulted, key => Assert.True(SaveDataMgr.ExistApplicationData(key)));
+        Assert.True(SaveDataMgr.LoadApplicationData(GameCore.keyOptionAutoGuide, out bool guided) && guided);
+    }
+
+    [Fact]
     public void Only_a_banner_with_a_link_is_shown_and_it_opens_that_page()
     {
         const string page = "https://example.net/korvan";

@@ -78,7 +78,8 @@ public abstract class HUDState_MenuShop : HUDState_MenuList<SDataMarket>
 
     private void OpenBuy()
     {
-        if (Selected is { } offer)
+        // The price is not asked again on confirmation, and a purse that cannot pay keeps what it has.
+        if (Selected is { } offer && CheckBuying(offer))
             Ask(m_statePopup, "BUYITEM", () => CallbackConfirmBuy(offer), Util.LocalizedNameString(offer.Localize));
     }
 
