@@ -170,6 +170,21 @@ public sealed class HeroTests
     }
 
     [Fact]
+    public void Orbs_whose_target_has_gone_are_left_to_fall_where_they_were_thrown()
+    {
+        using var drill = new Drill(objects: FoeFarAway);
+        var burst = ResourcesMgr.LoadObjectTemplate("AffectEffect/HPRecover")!.Copy();
+        burst.Placement.Position = new(0, 2, 0);
+        burst.Get<HPOrbs>()!.Init(drill.Stage.Foe, 10, 100);
+        drill.Stage.Foe.Object.DestroyNow();
+
+        drill.Stage.Run(3);
+        var orbs = Find.All<Orb>();
+        Assert.Equal(10, orbs.Count);
+        Assert.All(orbs, orb => Assert.False(orb.Object.Get<PhysicsBody>()?.IsKinematic));
+    }
+
+    [Fact]
     public void A_gesture_puts_the_weapon_away_until_a_step_cuts_it_short()
     {
         using var drill = new Drill();

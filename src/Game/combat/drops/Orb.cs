@@ -81,7 +81,8 @@ public sealed class Orb : Component
     {
         switch (state)
         {
-            case State.Set when RunsOut(ref delaySet):
+            // Without a hero to fly to, an orb is left to lie wherever its throw takes it.
+            case State.Set when RunsOut(ref delaySet) && targetController.Exists():
                 body?.IsKinematic = true;
                 state = State.Idle;
                 break;
