@@ -38,6 +38,20 @@ public sealed class TitleTests : IDisposable
         Assert.Equal((expected, expected), (GameCore.optionLanguage, (GameLanguage)stored));
     }
 
+    [Fact]
+    public void The_title_sounds_its_intro_as_it_begins_to_answer()
+    {
+        var mixer = game.World.System<Mixer>();
+        List<(string Sound, bool Answering)> started = [];
+        mixer.Started += sound => started.Add((sound, Find.One<HUDState_Title>() is { m_bLoaded: true }));
+        game.BootToTitle();
+        Assert.Equal(("Korvan_Intro", true), started.Single(start => start.Sound == "Korvan_Intro"));
+
+        var frames = new Vector2[4096];
+        mixer.Mix(frames);
+        Assert.Contains(frames, frame => frame != Vector2.Zero);
+    }
+
     [Theory]
     [InlineData("mouse")]
     [InlineData("keys")]
