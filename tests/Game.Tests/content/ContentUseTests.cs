@@ -122,7 +122,9 @@ public sealed class ContentUseTests
         var unused = game.Where(type => type.IsAssignableTo(typeof(Component)) && !components.Contains(type))
             .Except(MadeByCode)
             .Except(OutOfPlay)
-            .Concat(game.Concat(engine).Where(type => type.IsAssignableTo(typeof(MachineAction))).Except(machineActions))
+            .Concat(
+                game.Concat(engine).Where(type => type.IsAssignableTo(typeof(MachineAction))).Except(machineActions)
+            )
             .Where(type => !type.IsAbstract)
             .Select(type => type.Name)
             .Order();

@@ -68,7 +68,10 @@ internal sealed class ProgressCheck(SheetNames names)
         var fresh = new Player.ContentsMng();
         var menus = Enum.GetValues<MenuType>().Where(menu => !fresh.IsLockedMenu(menu)).ToHashSet();
         var quests = book.Quests.Where(row => row.Record.QuestLevel == round).ToList();
-        var steps = quests.ToDictionary(row => $"{row.Record.Index}", row => fresh.GetContentQuestCount(row.Record.Index));
+        var steps = quests.ToDictionary(
+            row => $"{row.Record.Index}",
+            row => fresh.GetContentQuestCount(row.Record.Index)
+        );
         var left = quests.ToList();
         for (int at; (at = left.FindIndex(row => IsPlayable(row.Record))) >= 0; )
         {

@@ -281,7 +281,8 @@ public sealed class Mother : Component
     {
         var resetting = curState == State.Attack;
         summoner = null;
-        if (resetting) diedSpawners?.ForEach(spawner => spawner.Reset());
+        if (resetting)
+            diedSpawners?.ForEach(spawner => spawner.Reset());
         spawnedSpawners = diedSpawners = null;
         curState = State.None;
         SetInitState();
