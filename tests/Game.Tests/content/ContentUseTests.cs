@@ -70,7 +70,6 @@ public sealed class ContentUseTests
         nameof(ScrollViewMove),
         nameof(SliderSetFillAmount),
         nameof(SM_ScrollBar),
-        nameof(SpriteSetAlpha),
         nameof(SpriteSetColor),
         nameof(SpriteSetName),
         nameof(TexSetName),
