@@ -60,8 +60,8 @@ internal sealed class ProgressCheck(SheetNames names)
 
     /// <summary>
     /// Plays a play-through from a fresh profile in whatever order its rewards allow: every quest of it has to be
-    /// played, and every menu that a camp screen can lock, or a quest's board needs, has to open. Steps given by a quest
-    /// that is itself out of reach count for nothing.
+    /// played, and every menu that a camp screen can lock, or a quest's board needs, has to open, and so has every offer,
+    /// since New Game+ closes the market again. Steps given by a quest that is itself out of reach count for nothing.
     /// </summary>
     private void CheckEverythingOpens(int round)
     {
@@ -72,6 +72,13 @@ internal sealed class ProgressCheck(SheetNames names)
             row => $"{row.Record.Index}",
             row => fresh.GetContentQuestCount(row.Record.Index)
         );
+        var offers = book
+            .Achievements.Select(row => row.Record.RewardItems)
+            .Concat(book.Offers.Select(row => row.Record.RewardItems))
+            .SelectMany(reward => reward.contents)
+            .Where(unlock => unlock.type == nameof(ContentType.Market))
+            .Select(unlock => unlock.index)
+            .ToHashSet();
         var left = quests.ToList();
         for (int at; (at = left.FindIndex(row => IsPlayable(row.Record))) >= 0; )
         {
@@ -83,10 +90,19 @@ internal sealed class ProgressCheck(SheetNames names)
                     steps[unlock.index] += unlock.count;
                 else if (unlock.type == nameof(ContentType.Menu) && Enum.TryParse(unlock.index, out MenuType menu))
                     menus.Add(menu);
+                else if (unlock.type == nameof(ContentType.Market))
+                    offers.Add(unlock.index);
             }
         }
         foreach (var (quest, where) in left)
             names.Require(false, where, "Index", $"quest {quest.Index} can never be played in play-through {round}");
+        foreach (var (offer, where) in book.Offers.Where(row => IsEverOpened(row.Record)))
+            names.Require(
+                offers.Contains($"{offer.Index}"),
+                where,
+                "Index",
+                $"no quest of play-through {round} that can be played opens this offer"
+            );
 
         var lockable = names
             .Check.Components<UICom_ContentMenu>()
