@@ -38,16 +38,22 @@ public sealed class ContentPipeline(string sourceFolder, string outputFolder, st
         Cache.DropUnused();
     }
 
-    public void Check()
+    public void Check() =>
+        Inspect(check =>
+        {
+            foreach (var rule in All<IContentRule>())
+                Problems.Guard(() => rule.Check(check), rule.GetType().Name);
+        });
+
+    /// <summary>Loads the built content as the rules see it, and looks at it while its world lasts.</summary>
+    internal void Inspect(Action<ContentCheck> look)
     {
         using var world = new World(Options with { KeepOrigins = true });
         var check = new ContentCheck(sourceFolder, Problems);
 
         // Rules may assume that everything loads.
-        if (Problems.Count > 0)
-            return;
-        foreach (var rule in All<IContentRule>())
-            Problems.Guard(() => rule.Check(check), rule.GetType().Name);
+        if (Problems.Count == 0)
+            look(check);
     }
 
     private static List<T> All<T>() =>

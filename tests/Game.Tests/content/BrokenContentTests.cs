@@ -53,6 +53,39 @@ public sealed class BrokenContentTests : IDisposable
     }
 
     [Fact]
+    public void So_does_a_quest_that_only_quests_out_of_reach_would_open()
+    {
+        Write("scenes/Yard.yaml", "children:", "  Floor: { layer: ground }");
+        Write(
+            "sheets/Quest/first.csv",
+            string.Join(',', typeof(QuestColumns).GetFields().Select(column => column.Name)),
+            "1,First,1,Main,1,60,Main; Quest 3,,Yard,,,Quest_1",
+            "2,Second,1,Main,1,60,Main; Quest 3,,Yard,,,Quest_1",
+            "3,Third,1,Main,2,60,Main; Quest 2,,Yard,,,Quest_1",
+            "4,Proof,1,Proof,0,60,Main; Market 7,,Yard,,,Quest_1"
+        );
+        Write(
+            "sheets/Market/offers.csv",
+            "Index,Name,Type,CurrencyIndex,CurrencyAmount,Reward,BuyLimit,Localize,Icon",
+            "7,Spear,Equipment,1,300,1,1,Item_Spear,Icon_Spear"
+        );
+
+        // Quests 2 and 3 hand each other enough steps, but neither can be the first of the two.
+        var said = FailedBuild();
+        AssertBlames(said, "sheets/Quest/first.csv:3", "quest 2 can never be played");
+        AssertBlames(said, "sheets/Quest/first.csv:4", "quest 3 can never be played");
+        AssertBlames(said, "sheets/Quest/first.csv:5", "opens the menu Proof");
+        // The one quest that would open the offer is out of reach, and New Game+ closes the market again.
+        foreach (var round in (int[])[1, 2, 3])
+            AssertBlames(
+                said,
+                "sheets/Market/offers.csv:2",
+                $"play-through {round} that can be played opens this offer"
+            );
+        Assert.DoesNotContain(said, line => line.Contains("quest 1 can never"));
+    }
+
+    [Fact]
     public void So_does_a_stage_that_could_not_be_finished()
     {
         Write("game.yaml", "layers: [default, ground, wall]");

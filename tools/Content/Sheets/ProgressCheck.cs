@@ -20,6 +20,8 @@ internal sealed class ProgressCheck(SheetNames names)
             CheckReward(quest.RewardItems, where, "RewardItems");
             CheckDialogue(quest.EventFlow.list, where);
         }
+        for (var round = 1; round <= 3; round++)
+            CheckEverythingOpens(round);
         foreach (var (offer, where) in book.Offers)
         {
             if (names.Item(where, "CurrencyIndex", offer.CurrencyIndex) is { } currency)
@@ -55,6 +57,74 @@ internal sealed class ProgressCheck(SheetNames names)
             .Concat(book.Offers.Select(row => row.Record.RewardItems))
             .SelectMany(reward => reward.contents)
             .Any(unlock => unlock.type == nameof(ContentType.Market) && unlock.index == $"{offer.Index}");
+
+    /// <summary>
+    /// Plays a play-through from a fresh profile in whatever order its rewards allow: every quest of it has to be
+    /// played, and every menu that a camp screen can lock, or a quest's board needs, has to open, and so has every offer,
+    /// since New Game+ closes the market again. Steps given by a quest that is itself out of reach count for nothing.
+    /// </summary>
+    private void CheckEverythingOpens(int round)
+    {
+        var fresh = new Player.ContentsMng();
+        var menus = Enum.GetValues<MenuType>().Where(menu => !fresh.IsLockedMenu(menu)).ToHashSet();
+        var quests = book.Quests.Where(row => row.Record.QuestLevel == round).ToList();
+        var steps = quests.ToDictionary(
+            row => $"{row.Record.Index}",
+            row => fresh.GetContentQuestCount(row.Record.Index)
+        );
+        var offers = book
+            .Achievements.Select(row => row.Record.RewardItems)
+            .Concat(book.Offers.Select(row => row.Record.RewardItems))
+            .SelectMany(reward => reward.contents)
+            .Where(unlock => unlock.type == nameof(ContentType.Market))
+            .Select(unlock => unlock.index)
+            .ToHashSet();
+        var left = quests.ToList();
+        for (int at; (at = left.FindIndex(row => IsPlayable(row.Record))) >= 0; )
+        {
+            var next = left[at];
+            left.RemoveAt(at);
+            foreach (var unlock in next.Record.RewardItems.contents)
+            {
+                if (unlock.type == nameof(ContentType.Quest) && steps.ContainsKey(unlock.index))
+                    steps[unlock.index] += unlock.count;
+                else if (unlock.type == nameof(ContentType.Menu) && Enum.TryParse(unlock.index, out MenuType menu))
+                    menus.Add(menu);
+                else if (unlock.type == nameof(ContentType.Market))
+                    offers.Add(unlock.index);
+            }
+        }
+        foreach (var (quest, where) in left)
+            names.Require(false, where, "Index", $"quest {quest.Index} can never be played in play-through {round}");
+        foreach (var (offer, where) in book.Offers.Where(row => IsEverOpened(row.Record)))
+            names.Require(
+                offers.Contains($"{offer.Index}"),
+                where,
+                "Index",
+                $"no quest of play-through {round} that can be played opens this offer"
+            );
+
+        var lockable = names
+            .Check.Components<UICom_ContentMenu>()
+            .Where(door => door.contentType == ContentType.Menu && door.menuType is > MenuType.None and < MenuType.MAX)
+            .Select(door => door.menuType)
+            .Concat(quests.Select(row => BoardOf(row.Record)));
+        foreach (var menu in lockable.Distinct().Where(menu => !menus.Contains(menu)))
+        {
+            var door = names.Check.Components<UICom_ContentMenu>().FirstOrDefault(door => door.menuType == menu);
+            var problem = $"no quest of play-through {round} that can be played opens the menu {menu}";
+            if (door is not null)
+                names.Check.Report(door, nameof(door.menuType), problem);
+            else
+                names.Require(false, quests.First(row => BoardOf(row.Record) == menu).Where, "QuestType", problem);
+        }
+
+        bool IsPlayable(SDataQuest quest) =>
+            menus.Contains(BoardOf(quest)) && (quest.UnlockCount == 0 || steps[$"{quest.Index}"] >= quest.UnlockCount);
+    }
+
+    /// <summary>The camp menu whose board lists a quest.</summary>
+    private static MenuType BoardOf(SDataQuest quest) => Enum.Parse<MenuType>($"{quest.QuestType}");
 
     private void CheckSequence<TRecord>(
         List<SheetRow<TRecord>> rows,
