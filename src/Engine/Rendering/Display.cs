@@ -1,7 +1,5 @@
 namespace Skarnveil.Engine;
 
-public readonly record struct ResolutionRequest(int Width, int Height, bool FullScreen);
-
 /// <summary>The screen and the options that hold for all drawing.</summary>
 public static class Display
 {
@@ -29,11 +27,8 @@ public static class Display
         set => Visuals.Current.HalfTextures = value;
     }
 
-    /// <summary>What the game last asked for. On a desktop the window stays as the player sized it.</summary>
-    public static ResolutionRequest? RequestedResolution => Visuals.Current.Resolution;
-
-    public static void RequestResolution(int width, int height, bool fullScreen) =>
-        Visuals.Current.Resolution = new ResolutionRequest(width, height, fullScreen);
+    /// <summary>Asks for a screen mode. On a desktop the window stays as the player sized it, full screen or not.</summary>
+    public static void RequestResolution(int width, int height, bool fullScreen) { }
 
     /// <summary>For the host, when the window changes size.</summary>
     public static void Resize(int width, int height) =>

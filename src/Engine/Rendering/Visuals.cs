@@ -46,7 +46,6 @@ public sealed class Visuals : WorldSystem
     internal int FrameRate { get; set; }
     internal bool Anisotropic { get; set; }
     internal bool HalfTextures { get; set; }
-    internal ResolutionRequest? Resolution { get; set; }
 
     /// <summary>A different number each time, so that two fires do not dance in step.</summary>
     internal uint NextSeed() => ++seeds * 2654435761;

@@ -2,8 +2,11 @@ namespace Skarnveil.Engine;
 
 /// <summary>The game's own lists of names, from <c>content/game.yaml</c>.</summary>
 [ResourceKind(".manifest")]
-public sealed class Manifest : Resource
+public sealed class Manifest : Resource, IAfterReading
 {
+    /// <summary>A layer mask is a signed int whose top bit stays clear, since a negative mask reads as "touches nothing".</summary>
+    public const int MostLayers = 31;
+
     public const string ResourcePath = "game";
 
     /// <summary>Scenes by build index. The first is loaded at start.</summary>
@@ -16,4 +19,12 @@ public sealed class Manifest : Resource
 
     /// <summary>For a layer, the layers that it touches. Naming a pair once is enough.</summary>
     public Dictionary<string, List<string>> Collisions = [];
+
+    public void AfterReading(DataNode source)
+    {
+        if (Layers.Count > MostLayers)
+            throw ((source as DataMap)?["layers"] ?? source).Error(
+                $"there are {Layers.Count} layers, but a mask has room for only {MostLayers}"
+            );
+    }
 }

@@ -60,6 +60,17 @@ public sealed class AuthoringTests : IDisposable
     }
 
     [Fact]
+    public void A_layer_that_would_take_the_sign_bit_of_a_mask_is_refused()
+    {
+        string Listing(int count) => $"layers: [{string.Join(", ", Enumerable.Range(0, count).Select(n => $"l{n}"))}]";
+
+        Assert.Equal(31, world.Read<Manifest>(Listing(31)).Layers.Count);
+        var mistake = Assert.Throws<ContentException>(() => world.Read<Manifest>($"tags: []\n{Listing(32)}"));
+        Assert.Contains("32 layers", mistake.Problem);
+        Assert.Equal(2, mistake.Where.Line);
+    }
+
+    [Fact]
     public void A_resource_path_never_leaves_the_content_folder()
     {
         var outer = Directory.CreateDirectory(Path.Combine(world.World.DataFolder, "game")).FullName;

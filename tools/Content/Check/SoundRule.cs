@@ -21,15 +21,25 @@ internal sealed class SoundRule : IContentRule
             var controller in check.Components<AnimationController>().Select(figure => figure.Definition).Distinct()
         )
         {
-            var calls = controller?.Graph.States.SelectMany(state => state.Clips).SelectMany(clip => clip.Events) ?? [];
-            foreach (var call in calls.Where(call => SoundEvents.Contains(call.Call)))
-                Require(call.Argument ?? "", controller!, null);
+            var calls =
+                from state in controller?.Graph.States ?? []
+                from clip in state.Clips
+                from call in clip.Events
+                where SoundEvents.Contains(call.Call)
+                select (state, call);
+            foreach (var (state, call) in calls)
+                Require(
+                    call.Argument ?? "",
+                    controller!,
+                    nameof(controller.States),
+                    $" for {call.Call} in {state.Path}"
+                );
         }
 
-        void Require(string id, object owner, string? member)
+        void Require(string id, object owner, string? member, string where = "")
         {
             if (!Assets.Exists<Sound>(Sound.Folder + id))
-                check.Report(owner, member, $"there is no sound \"{id}\"");
+                check.Report(owner, member, $"there is no sound \"{id}\"{where}");
         }
     }
 }
