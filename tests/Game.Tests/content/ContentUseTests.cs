@@ -59,8 +59,6 @@ public sealed class ContentUseTests
         nameof(UnitGauge),
         nameof(AnimateFloatLimit),
         nameof(DefineSetPlayer),
-        nameof(EnableButton),
-        nameof(EnableCollider),
         nameof(InputGetValue),
         nameof(InputNullEmpty),
         nameof(IntegerTo),
