@@ -64,9 +64,7 @@ public sealed class ContentUseTests
         nameof(LabelShadowAlpha),
         nameof(ObjectIsActive),
         nameof(ScrollViewMove),
-        nameof(SliderSetFillAmount),
         nameof(SM_ScrollBar),
-        nameof(SpriteSetColor),
         nameof(SpriteSetName),
         nameof(TexSetName),
     ];
