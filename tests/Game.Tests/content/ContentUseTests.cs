@@ -61,7 +61,6 @@ public sealed class ContentUseTests
         nameof(InputNullEmpty),
         nameof(IntegerTo),
         nameof(ObjectIsActive),
-        nameof(ScrollViewMove),
         nameof(SM_ScrollBar),
         nameof(SpriteSetName),
         nameof(TexSetName),
