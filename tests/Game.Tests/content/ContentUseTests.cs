@@ -60,7 +60,6 @@ public sealed class ContentUseTests
         nameof(InputGetValue),
         nameof(InputNullEmpty),
         nameof(IntegerTo),
-        nameof(ObjectIsActive),
         nameof(SM_ScrollBar),
         nameof(SpriteSetName),
         nameof(TexSetName),
