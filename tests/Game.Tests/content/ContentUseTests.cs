@@ -54,7 +54,6 @@ public sealed class ContentUseTests
         nameof(AtlasManager),
         nameof(HUDEventControlDrag),
         nameof(HUDEventControlRoll),
-        nameof(UpperLabel),
         nameof(UnitGauge),
         nameof(DefineSetPlayer),
         nameof(InputGetValue),
