@@ -45,33 +45,34 @@ public sealed class ContentUseTests
     ];
 
     /// <summary>
-    /// Pieces of the toolbox that no screen or stage has had a use for yet. A name leaves this list when content
-    /// takes it up; a new piece has to be used at once.
+    /// Pieces of the toolbox that no screen or stage can put to a sensible use, so that play never meets them. A new
+    /// piece has to be used at once.
     /// </summary>
-    private static readonly string[] NotYetUsed =
+    private static readonly string[] NoLayoutNeeds =
     [
-        nameof(DecalRenderQueue),
-        nameof(AtlasManager),
+        // The stage looks around with its own touch look, and no menu is a carousel.
         nameof(HUDEventControlDrag),
         nameof(HUDEventControlRoll),
-        nameof(researchChildLabel),
-        nameof(UpperLabel),
+        // Nothing asks it for a picture: every layout names its sprites itself.
+        nameof(AtlasManager),
+        // Nothing binds it; every gauge in play is placed and bound by the stage's own gauges.
         nameof(UnitGauge),
-        nameof(AnimateFloatLimit),
+        // The one decal, a figure's shadow, takes its place among see-through things from its material.
+        nameof(DecalRenderQueue),
+        // Names a figure and does nothing with it: screens fill their own figures.
         nameof(DefineSetPlayer),
-        nameof(EnableButton),
-        nameof(EnableCollider),
+        // Counts a whole number that no action can show, since a label is written only with text, and the figures
+        // of a reward are written by its screen.
+        nameof(IntegerTo),
+        // A flag or a text read from a field has no action to act on it, and the name and room popups judge what
+        // was typed themselves.
         nameof(InputGetValue),
         nameof(InputNullEmpty),
-        nameof(IntegerTo),
-        nameof(LabelShadowAlpha),
-        nameof(ObjectIsActive),
-        nameof(ParticleEmmiterOnOff),
-        nameof(ScrollViewMove),
-        nameof(SliderSetFillAmount),
+        // Every list already carries the kit's own scroll bar.
         nameof(SM_ScrollBar),
-        nameof(SpriteSetColor),
+        // Every picture that changes in play is one that a screen's code chooses.
         nameof(SpriteSetName),
+        // Nothing is kept among the layouts' textures: the title's picture is chosen by language.
         nameof(TexSetName),
     ];
 
@@ -127,7 +128,7 @@ public sealed class ContentUseTests
             .Where(type => !type.IsAbstract)
             .Select(type => type.Name)
             .Order();
-        Assert.Equal(NotYetUsed.Order(), unused);
+        Assert.Equal(NoLayoutNeeds.Order(), unused);
 
         Assert.Equal(Enum.GetValues<ActionType>().Except(NoRecordMakes), actions.Order());
         Assert.Equal(Enum.GetValues<AffectType>().Except([AffectType.None, AffectType.SuddenDeath]), affects.Order());

@@ -103,7 +103,9 @@ public sealed class TextFitTests : IDisposable
             Shown<HUDState_StagePlay>(it => it.m_labelQuestName, Names(Quests)),
             Shown<HUDState_StagePlay>(it => it.m_labelQuestRegion, Tooltips(Quests)),
             Shown<HUDState_StagePlay>(
-                it => it.m_machineHunted.Object.GetAllInChildren<Label>(includeInactive: true).Single(),
+                it =>
+                    it.m_machineHunted.Object.GetAllInChildren<Label>(includeInactive: true)
+                        .Single(label => label.Get<researchChildLabel>() is null),
                 Names("Hunted_.*|Win|Lose|Tie|Multi_Ending_Time")
             ),
             Shown<HUDState_StagePlay>(it => LabelOf(it.m_resTossInfo), Names(Items).Select(name => $"{name} (99)")),
