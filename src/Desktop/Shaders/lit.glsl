@@ -134,7 +134,11 @@ void main()
     light += uFrontLight * (1.0 - grazing) * (0.75 + 0.5 * normal.y);
 #endif
     float rim = grazing * grazing;
-    rim *= mix(rim * (0.55 + 0.45 * normal.y), 1.0, uRim.a);
+    // A team's rim is a thin edge of its colour, so that the figure's own paint still shows inside it;
+    // the sky's rim is a soft sheen from above.
+    rim = uRim.a > 0.0
+        ? smoothstep(1.0 - 0.45 * uRim.a, 1.0, grazing) * 0.75
+        : rim * rim * (0.55 + 0.45 * normal.y);
     vec3 colour = paint * light * (1.0 - 0.3 * uFinish.x)
         + shine * mix(vec3(uFinish.y * 0.5), paint * 2.2 + 0.12, uFinish.x) * uFinish.y
         + uRim.rgb * rim;

@@ -61,6 +61,30 @@ public sealed class RouteTests : GameWorld
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_fence_stops_a_hero_at_the_knee_but_not_the_camera_behind_his_shoulders(string stage)
+    {
+        const float Probe = 0.5f;
+        Open(stage);
+        var rig = Find.All<CameraMan>().Single();
+        var fences = Find.Named("Collision")!;
+        int scenery = Layers.Mask(Define.Layer_Ground, Define.Layer_Wall);
+        float pitch = float.DegreesToRadians(rig.initViewDeg);
+        foreach (var kerb in fences.Children.Where(box => box.Layer == Layers.Number(Define.Layer_Wall)).ToList())
+        {
+            var inward = kerb.Placement.Forward with { Y = 0 };
+            var stand = kerb.Placement.Position + Vector3.Normalize(inward) * 1.5f;
+            Assert.True(
+                Physics.SweepSphere(stand + Vectors.Up * 0.5f, 0.3f, -inward, 3, scenery, out _),
+                $"Nothing stops a hero at {kerb.Path}."
+            );
+            var back = Vector3.Normalize(-Vector3.Normalize(inward) * MathF.Cos(pitch) + Vectors.Up * MathF.Sin(pitch));
+            if (Physics.SweepSphere(stand + rig.targetOffset, Probe, back, rig.distance, scenery, out var hit))
+                Assert.False(hit.Collider.Object.Parent == fences, $"{hit.Collider.Object.Path} pulls the camera in.");
+        }
+    }
+
     private void Open(string stage)
     {
         LoadStaticData();

@@ -5,8 +5,14 @@ namespace Skarnveil.Content;
 /// <summary>The boxes that feet, paths and the camera meet: a floor under every area and a fence along every edge.</summary>
 internal static class Collision
 {
-    /// <summary>Higher than the camera ever swings, so that it stays over the floor and out of the scenery.</summary>
+    /// <summary>Higher than anyone is ever thrown, so that nobody leaves the floor.</summary>
     private const float FenceHeight = 10;
+
+    /// <summary>
+    /// The part of a fence that paths and charges meet. It stays under the camera's probe, which starts
+    /// at the hero's shoulders: a fence the camera met would push it into the back of a hero who stood by it.
+    /// </summary>
+    private const float KerbHeight = 1.2f;
     private const float Thickness = 1;
 
     public static void Write(Route route, Sketch holder)
@@ -15,11 +21,29 @@ internal static class Collision
             WriteFloor(area, holder);
         foreach (var edge in route.Edges)
         {
-            var size = new Vector3(edge.Length, FenceHeight + Math.Abs(edge.To.Y - edge.From.Y), Thickness);
-            Box(holder, Define.Layer_Wall, size, new Vector3(0, FenceHeight / 2 - 1, -Thickness / 2))
-                .At((edge.From + edge.To) / 2, edge.Yaw);
+            var (middle, yaw, along) = ((edge.From + edge.To) / 2, edge.Yaw, edge.To - edge.From);
+            // The kerb leans with a stair's edge, so that it stands no higher above the lower steps than the upper.
+            var right = Rotations.Euler(0, yaw, 0).Rotate(Vector3.UnitX);
+            float climb = along.Y * MathF.Sign(Vector3.Dot(along with { Y = 0 }, right));
+            Box(
+                    holder,
+                    Define.Layer_Wall,
+                    new Vector3(float.Hypot(edge.Length, climb), KerbHeight + 1, Thickness),
+                    Centre(KerbHeight)
+                )
+                .At(middle)["rotation"] = new Vector3(0, yaw, float.RadiansToDegrees(MathF.Atan2(climb, edge.Length)));
+            // Bodies meet doors too, and the camera does not, so the rest of the fence keeps in only the bodies.
+            Box(
+                    holder,
+                    Define.Layer_Door,
+                    new Vector3(edge.Length, FenceHeight + 1 + Math.Abs(along.Y), Thickness),
+                    Centre(FenceHeight)
+                )
+                .At(middle, yaw);
         }
     }
+
+    private static Vector3 Centre(float height) => new(0, (height - 1) / 2, -Thickness / 2);
 
     /// <summary>A court is a cross of two slabs, with a diamond in each of the notches.</summary>
     private static void WriteFloor(Area area, Sketch holder)
