@@ -61,6 +61,20 @@ public sealed class Arena : GameWorld
         return new($$"""Foe: { Mother: {}, children: { {{kind}}: { {{member}} } } }""", seed: seed);
     }
 
+    /// <summary>A footman at this distance, made from a template that lacks the named components.</summary>
+    public static Arena AgainstFootmanWithout(float distance, params string[] components)
+    {
+        var lacking = string.Join(", ", components.Select(component => $"{component}: ~"));
+        return new(
+            $$"""Foe: { Mother: {}, children: { Footman: { inherit: "#one", with: { kind: Footman, id: 101, z: {{distance}} } } } }""",
+            before: world =>
+                Assets.Add(
+                    "Monster/Footman",
+                    world.Read<Template>($"{{ inherit: templates/Monster/Footman, {lacking} }}")
+                )
+        );
+    }
+
     public static string StateOf(MoveController combatant) => combatant.CharacterAnimation!.Controller!.Current.Path;
 
     public static float Gap(MoveController a, MoveController b) =>

@@ -138,14 +138,7 @@ public sealed class EncounterTests
     [Fact]
     public void A_monster_without_a_blackboard_still_comes_out_joins_the_fight_and_comes_back_after_a_reset()
     {
-        using var arena = new Arena(
-            """Foe: { Mother: {}, children: { Footman: { inherit: "#one", with: { kind: Footman, id: 101, z: 6 } } } }""",
-            before: world =>
-                Assets.Add(
-                    "Monster/Footman",
-                    world.Read<Template>("{ inherit: templates/Monster/Footman, Blackboard: ~, BehaviourTree: ~ }")
-                )
-        );
+        using var arena = Arena.AgainstFootmanWithout(6, "Blackboard", "BehaviourTree");
         var footman = arena.Monster("Footman");
         Assert.Null(footman.Get<Blackboard>());
         arena.Get<Mother>("Foe").OnAttack();

@@ -64,14 +64,7 @@ public sealed class TaskTests
     [Fact]
     public void A_monster_that_cannot_walk_still_strikes_from_where_it_stands()
     {
-        using var arena = new Arena(
-            """Foe: { Mother: {}, children: { Footman: { inherit: "#one", with: { kind: Footman, id: 101, z: 2 } } } }""",
-            before: world =>
-                Assets.Add(
-                    "Monster/Footman",
-                    world.Read<Template>("{ inherit: templates/Monster/Footman, NavigationAgent: ~, BehaviourTree: ~ }")
-                )
-        );
+        using var arena = Arena.AgainstFootmanWithout(2, "NavigationAgent", "BehaviourTree");
         var monster = Think(arena, "{ Idle: {} }, { Attack: { stateName: Cut } }, { Set: board.done }");
         arena.RunUntil(() => IsDone(monster), 5);
         Assert.True(arena.Hero.HP!.NormalizedHP < 1);

@@ -235,10 +235,7 @@ public sealed class DuelTests
         AnimationController figure = duel.Copy.CharacterAnimation!.Controller!;
         duel.Stream(0, "Die", until: () => figure.Current.Is("Die") && figure.Current.NormalizedTime > 1);
 
-        duel.Stream(0, "Die", until: () => true);
-        duel.Stage.FrameSeconds = 0.0001f;
-        duel.Call(duel.RivalId, "RPC_StopRage");
-        Assert.True(figure.Current.NormalizedTime > 0.98f);
+        AssertTheClipStaysFinished(duel, figure, 0, "Die");
     }
 
     [Fact]
@@ -251,7 +248,13 @@ public sealed class DuelTests
 
         duel.Stage.Manager.SetGameProcess(GameProcess.End);
         duel.Relay.Until(() => figure.Current.NormalizedTime > 0.98f);
-        duel.Stream(2000, "Pray", until: () => true);
+        AssertTheClipStaysFinished(duel, figure, 2000, "Pray");
+    }
+
+    /// <summary>One more report of the clip, then a frame too short to move any clip on: the copy must not restart it.</summary>
+    private static void AssertTheClipStaysFinished(TestDuel duel, AnimationController figure, float health, string clip)
+    {
+        duel.Stream(health, clip, until: () => true);
         duel.Stage.FrameSeconds = 0.0001f;
         duel.Call(duel.RivalId, "RPC_StopRage");
         Assert.True(figure.Current.NormalizedTime > 0.98f);
