@@ -154,6 +154,21 @@ public sealed class SettingsMenuTests : IDisposable
         Assert.Equal("MainMenuListFade", camp.Screen);
     }
 
+    [Fact]
+    public void Only_the_pages_of_options_offer_to_apply()
+    {
+        camp.OpenMenu(MenuType.Setting);
+        foreach (
+            var (tab, applies) in new[] { ("Language", true), ("Misc", true), ("Cloud", false), ("Record", false) }
+        )
+        {
+            camp.Click(tab);
+            Assert.Equal((tab, applies), (tab, camp.CanPress("Apply")));
+        }
+        camp.Click("Back", "Setting");
+        Assert.True(camp.CanPress("Apply"));
+    }
+
     private static void SaveGold(int gold)
     {
         Profile.Coin = gold;
