@@ -171,6 +171,7 @@ internal sealed class Photographer(GameSession session, string folder)
 
         run.PlayUntil(() => run.Foes.Count > 0);
         run.PlayUntil(() => Find.One<HUDState_StagePlay>()?.m_labelDamagePlayer.Object.Active == true);
+        session.Wait(0.4f);
         Snap("StagePlay-Hurt");
         session.UntilScreen("StageRevive", seconds: 900);
         Pose();
