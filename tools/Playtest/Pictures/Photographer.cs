@@ -210,7 +210,8 @@ internal sealed class Photographer(GameSession session, string folder)
         }
         menus.Press("Language");
         menus.MoveTo(menus.Named("KOREAN"));
-        menus.Tap(PadControl.DpadDown);
+        for (var row = 0; row < 4; row++)
+            menus.Tap(PadControl.DpadDown);
         Pose("MenuSetting-Language-Down");
         menus.Press("Cloud");
         // With no copy in the cloud yet, the first upload asks nothing more.
