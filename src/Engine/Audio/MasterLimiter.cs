@@ -7,11 +7,8 @@ namespace Skarnveil.Engine;
 /// </summary>
 internal sealed class MasterLimiter
 {
-    /// <summary>How far ahead the gain looks, which is also how late the mix is heard: about 1.5 ms.</summary>
-    public const int Lookahead = 64;
-
-    /// <summary>No frame ever comes out louder than this: 1 dB below full scale.</summary>
-    public static readonly float Ceiling = Decibels(-1);
+    // How far ahead the gain looks, which is also how late the mix is heard: about 1.5 ms.
+    private const int Lookahead = 64;
 
     private const float ThresholdDb = -2;
     private const float KneeDb = 6;
@@ -20,7 +17,9 @@ internal sealed class MasterLimiter
     private static readonly float KneeStart = Decibels(ThresholdDb - KneeDb / 2);
     private static readonly float ReleaseStep = 1 - MathF.Exp(-1f / (ReleaseSeconds * Mixer.SampleRate));
 
-    // Only the peaks that the gain somehow missed reach this, and it bends them the last half decibel.
+    // No frame ever comes out louder than 1 dB below full scale. Only the peaks that the gain somehow missed reach the
+    // safety knee, and it bends them the last half decibel.
+    private static readonly float Ceiling = Decibels(-1);
     private static readonly float SafetyKnee = Decibels(-1.5f);
 
     private readonly Vector2[] late = new Vector2[Lookahead - 1];
@@ -29,9 +28,6 @@ internal sealed class MasterLimiter
     private int gainAt;
     private float released = 1;
     private double gainSum = Lookahead;
-
-    /// <summary>The gain that the last frame was mixed at: 1 while nothing is held down.</summary>
-    public float Gain { get; private set; } = 1;
 
     public void Process(Span<Vector2> frames)
     {
@@ -48,8 +44,8 @@ internal sealed class MasterLimiter
             var delayed = late[lateAt];
             late[lateAt] = frame;
             lateAt = (lateAt + 1) % late.Length;
-            Gain = (float)(gainSum / Lookahead);
-            frame = new(Safety(delayed.X * Gain), Safety(delayed.Y * Gain));
+            var gain = (float)(gainSum / Lookahead);
+            frame = new(Safety(delayed.X * gain), Safety(delayed.Y * gain));
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class MixerTests : IDisposable
         Assert.Equal((null, Vector2.Zero), (Audio.Play("Missing"), Hear()));
 
     [Fact]
-    public void A_pile_of_sounds_is_held_under_full_scale_and_a_lone_blow_lets_go_of_the_rest_at_once()
+    public void A_pile_of_sounds_is_held_under_full_scale_and_a_lone_blow_soon_gives_the_rest_back()
     {
         var blast = new Waveform([.. Enumerable.Repeat((short)30000, Mixer.SampleRate / 20)], 1, Mixer.SampleRate);
         Assets.Add(Sound.Folder + "Blast", new Sound { Takes = [blast] });
