@@ -12,6 +12,7 @@ public sealed class Mixer : WorldSystem
     private readonly Dictionary<string, string?> paths = [];
     private readonly List<Voice> voices = [];
     private readonly Lock gate = new();
+    private readonly MasterLimiter limiter = new();
 
     // Not the game's dice: whether a sound plays must not change what happens.
     private readonly Random variation = new(0);
@@ -36,8 +37,7 @@ public sealed class Mixer : WorldSystem
                     MixVoice(voice, frames);
             }
         }
-        foreach (ref var frame in frames)
-            frame = new(Limit(frame.X), Limit(frame.Y));
+        limiter.Process(frames);
     }
 
     protected internal override void Run(FramePhase phase)
@@ -121,14 +121,6 @@ public sealed class Mixer : WorldSystem
             cursor += stride;
         }
         (voice.MixedFrames, voice.MixedGain) = (cursor, voice.Gain);
-    }
-
-    /// <summary>Untouched up to a knee, then bent so that no pile-up of sounds can clip.</summary>
-    private static float Limit(float sample)
-    {
-        const float Knee = 0.7f;
-        var excess = Math.Abs(sample) - Knee;
-        return excess <= 0 ? sample : MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh(excess / (1 - Knee)), sample);
     }
 
     private Vector2 GainOf(Voice voice)

@@ -59,7 +59,9 @@ public sealed class MixerTests : IDisposable
             voice.Stop();
             world.Run(0.1f);
             Assert.NotEqual(Vector2.Zero, frames[^1]);
-            return frames;
+
+            // What the last track left in the mix's look-ahead comes first, so only what follows compares.
+            return frames[Latency..];
         }
     }
 
@@ -68,14 +70,26 @@ public sealed class MixerTests : IDisposable
         Assert.Equal((null, Vector2.Zero), (Audio.Play("Missing"), Hear()));
 
     [Fact]
-    public void A_pile_of_sounds_does_not_clip()
+    public void A_pile_of_sounds_is_held_under_full_scale_and_a_lone_blow_soon_gives_the_rest_back()
     {
+        var blast = new Waveform([.. Enumerable.Repeat((short)30000, Mixer.SampleRate / 20)], 1, Mixer.SampleRate);
+        Assets.Add(Sound.Folder + "Blast", new Sound { Takes = [blast] });
+        Audio.Play("Hum");
+        Assert.Equal(0.25f, Hear().X, 3);
+
+        Audio.Play("Blast");
+        world.Step();
+        var during = Mix(Mixer.SampleRate / 10);
+        Assert.All(during, frame => Assert.InRange(Math.Abs(frame.X), 0, Ceiling));
+        Assert.InRange(during.Max(frame => frame.X), Ceiling * 0.85f, Ceiling);
+        Assert.InRange(Mix(Mixer.SampleRate / 2)[^1].X, 0.25f * 0.95f, 0.25f);
+
         for (var i = 0; i < 12; i++)
         {
             Audio.Play("Hum");
             world.Step();
         }
-        Assert.InRange(Hear().X, 0.9f, 1);
+        Assert.All(Mix(Mixer.SampleRate), frame => Assert.InRange(frame.X, 0, Ceiling));
     }
 
     [Fact]
@@ -94,11 +108,24 @@ public sealed class MixerTests : IDisposable
         Assert.InRange(Hear().X, 0.1f, 0.15f);
     }
 
+    // One decibel below full scale.
+    private const float Ceiling = 0.8913f;
+
+    // The mix is heard about 1.5 ms late, so that its limiter can see a blow coming.
+    private const int Latency = 64;
+
+    private Vector2[] Mix(int count)
+    {
+        var frames = new Vector2[count];
+        world.World.System<Mixer>().Mix(frames);
+        return frames;
+    }
+
+    /// <summary>The first frame mixed at the volumes of this step, once the look-ahead has let it through.</summary>
     private Vector2 Hear()
     {
         world.Step();
-        var frames = new Vector2[64];
-        world.World.System<Mixer>().Mix(frames);
-        return frames[^1];
+        Mix(Latency);
+        return Mix(Latency)[^1];
     }
 }

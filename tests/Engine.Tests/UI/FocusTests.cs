@@ -69,6 +69,26 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void A_screen_that_comes_up_marks_where_a_key_would_land_until_the_mouse_moves()
+    {
+        using var menu = new MenuWorld(Column);
+        Focus.Scope = menu["Menu"];
+        menu.Click("Middle");
+        Assert.Null(Focus.Marked);
+        menu["Popup"].Active = true;
+        Focus.Scope = menu["Popup"];
+        menu.Step();
+        menu["Popup"].Active = false;
+        Focus.Scope = menu["Menu"];
+        menu.Step();
+        Assert.Equal(menu["Middle"], Focus.Marked?.Object);
+
+        Input.Devices.MoveMouse(menu.PixelOf("Bottom"));
+        menu.Step(2);
+        Assert.Null(Focus.Marked);
+    }
+
+    [Fact]
     public void A_list_is_followed_to_its_end_and_entered_again_at_its_chosen_row()
     {
         using var menu = new MenuWorld(

@@ -65,6 +65,21 @@ public sealed class LayoutTests
     }
 
     [Theory]
+    [InlineData(4, 10)]
+    [InlineData(5, 5)]
+    [InlineData(6, 0)]
+    public void A_grid_can_set_its_short_last_row_in_the_middle(int children, float firstOfLastRow)
+    {
+        var names = string.Join(", ", Enumerable.Range(0, children).Select(i => $"C{i}: {{}}"));
+        using var menu = new MenuWorld(
+            $"Grid: {{ Grid: {{ Cell: [10, 20], Columns: 3, CentresLastRow: true }}, children: {{ {names} }} }}"
+        );
+
+        Assert.Equal(new Vector3(firstOfLastRow, -20, 0), menu["C3"].Placement.LocalPosition);
+        Assert.Equal(new Vector3(20, 0, 0), menu["C2"].Placement.LocalPosition);
+    }
+
+    [Theory]
     [InlineData("a[FF0000]b[00ff00]c[-]d[-]e", "abcde", new[] { -1, 0xFF0000, 0x00FF00, 0xFF0000, -1 })]
     [InlineData("[x]{0}[-]", "[x]{0}", new[] { -1, -1, -1, -1, -1, -1 })]
     [InlineData("[FF00", "[FF00", new[] { -1, -1, -1, -1, -1 })]

@@ -105,17 +105,21 @@ public sealed class PointerTests
     {
         using var menu = new MenuWorld(
             """
-            A: { Widget: { Size: 100 }, position: [-200, 0, 0], Toggle: { Group: Tabs, On: true, Shows: PageA }, $button },
-            B: { Widget: { Size: 100 }, Toggle: { Group: Tabs, Shows: PageB }, $button },
-            PageA: {}, PageB: {}
+            A: { Widget: { Size: 100 }, position: [-200, 0, 0], Toggle: { Group: Tabs, On: true, Shows: [PageA, Footer] }, $button },
+            B: { Widget: { Size: 100 }, Toggle: { Group: Tabs, Shows: [PageB, Footer] }, $button },
+            C: { Widget: { Size: 100 }, position: [200, 0, 0], Toggle: { Group: Tabs, Shows: PageC }, $button },
+            PageA: {}, PageB: {}, PageC: {}, Footer: {}
             """
         );
         menu.Click("B");
         menu.Click("B");
-        Assert.Equal((false, true), (menu["PageA"].Active, menu["PageB"].Active));
+        Assert.Equal((false, true, true), (menu["PageA"].Active, menu["PageB"].Active, menu["Footer"].Active));
+        menu.Click("C");
+        Assert.Equal((false, true), (menu["PageB"].Active || menu["Footer"].Active, menu["PageC"].Active));
 
         menu.Root.Active = false;
         menu["A"].Get<Toggle>()!.Value = true;
-        Assert.Equal((true, false), (menu["PageA"].Active, menu["PageB"].Active));
+        menu.Root.Active = true;
+        Assert.Equal((true, false, true), (menu["PageA"].Active, menu["PageB"].Active, menu["Footer"].Active));
     }
 }

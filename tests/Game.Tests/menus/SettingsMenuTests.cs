@@ -154,6 +154,44 @@ public sealed class SettingsMenuTests : IDisposable
         Assert.Equal("MainMenuListFade", camp.Screen);
     }
 
+    [Fact]
+    public void Only_the_pages_of_options_offer_to_apply()
+    {
+        camp.OpenMenu(MenuType.Setting);
+        foreach (
+            var (tab, applies) in new[] { ("Language", true), ("Misc", true), ("Cloud", false), ("Record", false) }
+        )
+        {
+            camp.Click(tab);
+            Assert.Equal((tab, applies), (tab, camp.CanPress("Apply")));
+        }
+        camp.Click("Back", "Setting");
+        Assert.True(camp.CanPress("Apply"));
+    }
+
+    [Fact]
+    public void A_step_down_the_languages_lands_straight_below_as_far_as_the_last_one()
+    {
+        camp.OpenMenu(MenuType.Setting);
+        camp.Click("Language");
+        Focus.Select(camp["KOREAN"].Get<Button>());
+        var column = Middle(camp["KOREAN"]);
+        var visited = new List<string>();
+        for (var step = 0; step < 4; step++)
+        {
+            camp.Tap(Key.Down);
+            visited.Add(Focus.Current!.Object.Name);
+            Assert.Equal(column, Middle(Focus.Current.Object), 1);
+        }
+
+        Assert.Equal(["SPANISH", "BRAZILIAN", "VIETNAMESE", "CHINESETRADITIONAL"], visited);
+        camp.Tap(Key.Down);
+        Assert.Equal("Apply", Focus.Current!.Object.Name);
+        Assert.True(camp["ENGLISH"].Get<Toggle>()!.Value);
+
+        static float Middle(SceneObject button) => Layout.Of(button).OnCanvas.Centre.X;
+    }
+
     private static void SaveGold(int gold)
     {
         Profile.Coin = gold;

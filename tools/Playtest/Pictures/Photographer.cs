@@ -170,6 +170,9 @@ internal sealed class Photographer(GameSession session, string folder)
         menus.Open("Retry", "StagePlay");
 
         run.PlayUntil(() => run.Foes.Count > 0);
+        run.PlayUntil(() => Find.One<HUDState_StagePlay>()?.m_labelDamagePlayer.Object.Active == true);
+        session.Wait(0.4f);
+        Snap("StagePlay-Hurt");
         session.UntilScreen("StageRevive", seconds: 900);
         Pose();
         run.PlayUntil(() => Fighter.OpenPoint() is not null);
@@ -177,6 +180,12 @@ internal sealed class Photographer(GameSession session, string folder)
         run.Finish();
         session.Wait(1);
         Pose("StagePlay-Won");
+
+        // As one who took the reward with the mouse.
+        session.UntilScreen("PopupConfirmReward");
+        Point("Confirm");
+        session.UntilScreen("MainMenu");
+        Pose("MainMenu-Returned");
     }
 
     /// <summary>The best moment for a picture: once the blow has landed, its flash hides the foe.</summary>
@@ -186,11 +195,25 @@ internal sealed class Photographer(GameSession session, string folder)
 
     private void Settings()
     {
+        menus.Open("Apply", "PopupContinue");
+        Pose("PopupContinue-Apply");
+        menus.Open("Cancel", "MenuSetting");
+        Point("Apply");
+        session.UntilScreen("PopupContinue");
+        Pose("PopupContinue-Apply-Clicked");
+        Point("Cancel");
+        session.UntilScreen("MenuSetting");
         foreach (var tab in new[] { "Language", "Misc", "Record", "Cloud" })
         {
             menus.Press(tab);
             Pose($"MenuSetting-{tab}");
         }
+        menus.Press("Language");
+        menus.MoveTo(menus.Named("KOREAN"));
+        for (var row = 0; row < 4; row++)
+            menus.Tap(PadControl.DpadDown);
+        Pose("MenuSetting-Language-Down");
+        menus.Press("Cloud");
         // With no copy in the cloud yet, the first upload asks nothing more.
         foreach (var answer in new[] { "MenuSetting", "PopupCloudChoose" })
         {
@@ -238,6 +261,14 @@ internal sealed class Photographer(GameSession session, string folder)
         Pose();
         inside?.Invoke();
         menus.BackTo(from);
+    }
+
+    /// <summary>Clicks a button with the mouse, as a player who points would.</summary>
+    private void Point(string name)
+    {
+        var button = menus.Named(name);
+        Input.Devices.Click(Canvas.ToScreen(Layout.Of(button.Object).OnCanvas.Centre));
+        session.Wait(0.2f);
     }
 
     private void Pose(string? name = null)

@@ -12,6 +12,9 @@ public sealed class Grid : Component
     /// <summary>The point of the block of children that stays put as the block grows.</summary>
     public Anchor Align { get; set; } = Anchor.TopLeft;
 
+    /// <summary>Sets a last row that is short of children in the middle, so that a step down the grid never lands aside.</summary>
+    public bool CentresLastRow { get; set; }
+
     public void Reposition()
     {
         var children = Object.Children;
@@ -24,12 +27,15 @@ public sealed class Grid : Component
         int columns = Columns > 0 ? Math.Min(Columns, count) : count;
         var share = Align.Share();
         var first = new Vector2(-(columns - 1) * share.X, (count - 1) / columns * (1 - share.Y));
+        var lastRow = (count - 1) / columns;
+        var lastRowIndent = CentresLastRow ? (columns - (count - lastRow * columns)) / 2f : 0;
         for (int i = 0, place = 0; i < children.Count; i++)
         {
             if (!children[i].Active)
                 continue;
             var (row, column) = Math.DivRem(place++, columns);
-            children[i].Placement.LocalPosition = new Vector3((first + new Vector2(column, -row)) * Cell, 0);
+            var indent = row == lastRow ? lastRowIndent : 0;
+            children[i].Placement.LocalPosition = new Vector3((first + new Vector2(column + indent, -row)) * Cell, 0);
         }
     }
 

@@ -37,8 +37,19 @@ public sealed class Toggle : Component, IPointerTarget
     private void Redraw()
     {
         foreach (var thing in Shows)
-            thing.Active = on;
+            thing.Active = on || IsShownByAnother(thing);
         foreach (var thing in Hides)
             thing.Active = !on;
+    }
+
+    /// <summary>What several tabs of a group share, such as a page's footer, stays up while any of them is open.</summary>
+    private bool IsShownByAnother(SceneObject thing)
+    {
+        if (Group == "")
+            return false;
+        foreach (var other in Object.Root.GetAllInChildren<Toggle>(includeInactive: true))
+            if (other != this && other.on && other.Group == Group && other.Shows.Contains(thing))
+                return true;
+        return false;
     }
 }

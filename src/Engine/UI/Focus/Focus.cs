@@ -119,6 +119,10 @@ public sealed class Focus : WorldSystem
     /// <summary>Going back to a screen resumes where the player left it; going on to one starts it afresh.</summary>
     private void Enter(SceneObject? next)
     {
+        // A screen that has just come up shows where a key would land, even if a click brought it: whoever points
+        // has only to move the mouse to lose the mark again, and whoever steers would otherwise be pressing blind.
+        if (next != null && next != scope)
+            steering = true;
         if (next == null || !scope.Exists())
             trail.Clear();
         else
