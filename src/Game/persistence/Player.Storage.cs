@@ -50,13 +50,22 @@ public sealed partial class Player
 
     public void InitDiedCount() => DiedCount = LoadOrQueue(GameCore.keyUserDiedCount, 0);
 
-    public void InitPlayRounds() => VisableRounds = LoadOrQueue(GameCore.keyUserPlayRounds, 1);
+    public void InitPlayRounds() =>
+        KeepOrReject(
+            GameCore.keyUserPlayRounds,
+            VisableRounds = LoadOrQueue(GameCore.keyUserPlayRounds, 1),
+            VisableRounds
+        );
 
     public void InitCurrency()
     {
-        Coin = LoadOrQueue(GameCore.keyUserCoin, defaultGoldCount);
-        Memoryshard = LoadOrQueue(GameCore.keyUserMemoryshard, defaultMemoryshardCount);
-        BossSoul = LoadOrQueue(GameCore.keyUserBossSoul, 0);
+        KeepOrReject(GameCore.keyUserCoin, Coin = LoadOrQueue(GameCore.keyUserCoin, defaultGoldCount), Coin);
+        KeepOrReject(
+            GameCore.keyUserMemoryshard,
+            Memoryshard = LoadOrQueue(GameCore.keyUserMemoryshard, defaultMemoryshardCount),
+            Memoryshard
+        );
+        KeepOrReject(GameCore.keyUserBossSoul, BossSoul = LoadOrQueue(GameCore.keyUserBossSoul, 0), BossSoul);
     }
 
     public void InitInventoryData()
@@ -157,6 +166,13 @@ public sealed partial class Player
     public void WritePlayRecorder() => SaveDataMgr.WriteUserRecord(GameCore.keyPlayRecorder, PlayRecorder);
 
     public void WriteContents() => SaveDataMgr.WriteUserRecord(GameCore.keyPlayContents, ManagerContents);
+
+    // A stored value that the property refused is the file's, not the profile's: it is kept aside before it is written over.
+    private static void KeepOrReject(string key, int stored, int taken)
+    {
+        if (stored != taken)
+            SaveDataMgr.RejectUserData(key, "is out of range");
+    }
 
     private static T LoadOrQueue<T>(string key, T fresh)
         where T : struct
