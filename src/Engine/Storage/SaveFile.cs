@@ -91,7 +91,7 @@ public sealed class SaveFile(string name, SaveSettings settings, Action<SaveRead
                 return false;
             copy = kept = new(aside, read.Values);
         }
-        List<string> untold = [.. read.Rejected.Where(tag => !told.Contains(tag)).Order()];
+        List<string> untold = [.. read.Rejected.Where(tag => !told.Contains(tag)).Order(StringComparer.Ordinal)];
         if (untold.Count > 0)
         {
             told.UnionWith(untold);
