@@ -34,7 +34,7 @@ public sealed class SaveReader
             return false;
         if (SaveValue.TryDecode(Values[tag], out value) && value is not null)
             return true;
-        Reject(tag, $"is not a {typeof(T).Name}");
+        Reject(tag, $"is stored as another type than {typeof(T).Name}");
         value = default;
         return false;
     }
