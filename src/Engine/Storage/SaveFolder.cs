@@ -33,7 +33,7 @@ public static class SaveFolder
         {
             Log.Error($"cannot read {name}: {error.Message}");
             // A file that vanished between the look and the read is simply absent.
-            if (error is FileNotFoundException)
+            if (error is FileNotFoundException or DirectoryNotFoundException)
                 return null;
             unreadable = new(
                 error is UnauthorizedAccessException || IsHeldByAnother(error)
