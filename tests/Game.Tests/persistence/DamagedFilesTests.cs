@@ -35,6 +35,12 @@ public sealed class DamagedFilesTests
                 false
             },
             { "save-loops", "A save file cannot be read", "\"UserData\" cannot be read (", false },
+            {
+                "options-is-folder",
+                "A save file cannot be read",
+                "A folder stands where the save \"ApplicationData\" should be",
+                false
+            },
             { "settings-deep", "The settings could not be read", "settings.yaml:1: this nests more than 100", false },
             { "settings-junk", "The settings could not be read", "settings.yaml:2: ", false },
             { "settings-aliases", "The settings could not be read", "settings.yaml:1: Settings has no \"a0\"", false },
