@@ -86,6 +86,9 @@ public sealed class DamagedFilesTests
                 var told = Assert.Single(shell.Messages);
                 Assert.Equal(title, told.Title);
                 Assert.Contains(sentence, told.Message);
+                // Only what could not be used was set back.
+                if (folder == "wrong-values")
+                    Assert.Equal(("Hesk", 700, 1), (Player.Instance.Name, Player.Instance.Coin, Player.Instance.Level));
             }
 
             var after = Hashes(data);
