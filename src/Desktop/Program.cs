@@ -22,6 +22,22 @@ command.SetAction(Play);
 ParseResult request = command.Parse(args);
 if (request.UnmatchedTokens is [var unknown, ..])
     return Refuse($"Skarnveil does not know the option \"{unknown}\"; try --help.");
+
+// A second --data-dir, even one without its folder, must not leave the game quietly using the first.
+Option[] options = [dataFolder, size, log];
+foreach (var option in options)
+{
+    if (request.GetResult(option) is not { Implicit: false } given)
+        continue;
+    if (given.IdentifierTokenCount > 1)
+        return Refuse($"The option {option.Name} is given more than once; give it once.");
+    // "--data-dir --log" would otherwise make a folder named --log.
+    if (
+        option.Arity.MinimumNumberOfValues > 0
+        && (given.Tokens is not [var value] || options.Any(other => other.Name == value.Value))
+    )
+        return Refuse($"The option {option.Name} needs its value, as in {option.Name} {option.HelpName}.");
+}
 if (request.Errors is [var error, ..])
     return Refuse(error.Message);
 return request.Invoke(

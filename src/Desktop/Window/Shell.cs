@@ -35,7 +35,12 @@ sealed unsafe class Shell(NativeWindow window) : IShell
     }
 
     public void ShowMessage(string title, string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, title, message, window.Handle);
+        SDL_ShowSimpleMessageBox(
+            SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION,
+            title,
+            MessageLines.Wrap(message),
+            window.Handle
+        );
 
     public void OpenInBrowser(Uri address) => SDL_OpenURL(address.AbsoluteUri);
 }

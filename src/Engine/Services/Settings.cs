@@ -5,6 +5,9 @@ public sealed class Settings
 {
     public const string FileName = "settings.yaml";
 
+    /// <summary>Far more than any settings need; a larger file is refused before it is read.</summary>
+    public const int MaxBytes = 1 << 20;
+
     /// <summary>Read on first use. A file with a mistake is reported with its line, and the defaults hold.</summary>
     public static Settings Current => World.Current.System<Loaded>().Settings;
 
@@ -21,12 +24,14 @@ public sealed class Settings
 
     private static Settings Read()
     {
-        var path = Path.Combine(World.Current.DataFolder, FileName);
+        var file = new FileInfo(Path.Combine(World.Current.DataFolder, FileName));
         try
         {
-            return File.Exists(path)
-                ? DataBinder.Read<Settings>(YamlText.Parse(File.ReadAllText(path), FileName)) ?? new()
-                : new();
+            if (!file.Exists)
+                return new();
+            if (file.Length > MaxBytes)
+                throw new ContentException(new(FileName, 1), $"the file is larger than {MaxBytes >> 20} MB");
+            return DataBinder.Read<Settings>(YamlText.Parse(File.ReadAllText(file.FullName), FileName)) ?? new();
         }
         catch (Exception error) when (error is ContentException or IOException or UnauthorizedAccessException)
         {

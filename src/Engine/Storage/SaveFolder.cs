@@ -6,16 +6,43 @@ public static class SaveFolder
     /// <summary>Far above any real save; keeps a foreign file from being pulled into memory.</summary>
     private const long MaxFileSize = 64 << 20;
 
-    public static bool Exists(string name) => File.Exists(PathOf(name));
+    public static bool Exists(string name) => Path.Exists(PathOf(name));
 
     /// <summary>The file's bytes; null when it is absent or cannot be read.</summary>
-    public static byte[]? Read(string name)
+    public static byte[]? Read(string name) => Read(name, out _);
+
+    /// <summary>
+    /// The file's bytes; null when it is absent, too large to be a save, or cannot be read. Only in the last case is
+    /// <paramref name="unreadable"/> set: the file may be whole, so it must be left exactly as it is.
+    /// </summary>
+    public static byte[]? Read(string name, out SaveUnreadable? unreadable)
     {
-        byte[]? bytes = null;
-        var file = new FileInfo(PathOf(name));
-        if (file.Exists && file.Length <= MaxFileSize)
-            Attempt("read", name, () => bytes = File.ReadAllBytes(file.FullName));
-        return bytes;
+        unreadable = null;
+        var path = PathOf(name);
+        if (Directory.Exists(path))
+        {
+            unreadable = new(SaveUnreadableCause.Folder, "");
+            return null;
+        }
+        try
+        {
+            var file = new FileInfo(path);
+            return file.Exists && file.Length <= MaxFileSize ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot read {name}: {error.Message}");
+            // A file that vanished between the look and the read is simply absent.
+            if (error is FileNotFoundException or DirectoryNotFoundException)
+                return null;
+            unreadable = new(
+                error is UnauthorizedAccessException || IsHeldByAnother(error)
+                    ? SaveUnreadableCause.Denied
+                    : SaveUnreadableCause.Other,
+                error.Message
+            );
+            return null;
+        }
     }
 
     /// <summary>Writes beside the file, flushes and renames over it, so that a failure or a power cut leaves the old file whole.</summary>
@@ -38,16 +65,36 @@ public static class SaveFolder
         return replaced;
     }
 
-    public static bool Delete(string name) => !Exists(name) || Attempt("delete", name, () => File.Delete(PathOf(name)));
+    public static bool Delete(string name) =>
+        !File.Exists(PathOf(name)) || Attempt("delete", name, () => File.Delete(PathOf(name)));
 
     /// <summary>Renames a damaged file to a name that no other file has, and answers that name; null when it cannot be moved.</summary>
     public static string? SetAside(string name)
     {
+        var aside = FreeAsideName(name);
+        return Attempt("set aside", name, () => File.Move(PathOf(name), PathOf(aside))) ? aside : null;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="bytes"/>, the file as it was found, under the name a damaged file would get, and answers
+    /// that name; null when they could not be written.
+    /// </summary>
+    public static string? KeepAside(string name, byte[] bytes)
+    {
+        var aside = FreeAsideName(name);
+        return Replace(aside, bytes) ? aside : null;
+    }
+
+    private static string FreeAsideName(string name)
+    {
         var aside = name + ".damaged";
         for (var number = 2; Path.Exists(PathOf(aside)); number++)
             aside = $"{name}.damaged-{number}";
-        return Attempt("set aside", name, () => File.Move(PathOf(name), PathOf(aside))) ? aside : null;
+        return aside;
     }
+
+    // A sharing or lock violation, as a virus scanner or a sync tool causes on some systems.
+    private static bool IsHeldByAnother(Exception error) => (error.HResult & 0xFFFF) is 32 or 33;
 
     private static string PathOf(string name) =>
         name == Path.GetFileName(name)

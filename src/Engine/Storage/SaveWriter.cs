@@ -12,6 +12,9 @@ public sealed class SaveWriter
 
     public void Remove(string tag) => changes[tag] = null;
 
+    /// <summary>The tags that the queued changes write or remove.</summary>
+    internal IEnumerable<string> Tags => changes.Keys;
+
     /// <summary>The bytes of a file that holds the tags of <paramref name="stored"/> with the changes applied.</summary>
     public byte[] Merge(SaveReader? stored, SaveSettings settings)
     {

@@ -27,6 +27,12 @@ public static class NetworkMgr
         bool chosen = SaveDataMgr.ExistUserData(GameCore.keyUserMultiServer);
         string? region =
             chosen && SaveDataMgr.LoadUserData(GameCore.keyUserMultiServer, out string? saved) ? saved : null;
+        // A region that the settings no longer name would leave no relay to try, for good.
+        if (region is not null && !Settings.Current.Relays.ContainsKey(region))
+        {
+            Log.Warning($"the stored region {region} has no relay; every region is tried");
+            region = null;
+        }
         Client.Connect(version, Settings.Current.Relays.Where(relay => region is null || relay.Key == region));
     }
 

@@ -50,13 +50,24 @@ public sealed partial class Player
 
     public void InitDiedCount() => DiedCount = LoadOrQueue(GameCore.keyUserDiedCount, 0);
 
-    public void InitPlayRounds() => VisableRounds = LoadOrQueue(GameCore.keyUserPlayRounds, 1);
+    public void InitPlayRounds()
+    {
+        var stored = LoadOrQueue(GameCore.keyUserPlayRounds, 1);
+        VisableRounds = stored;
+        RejectIfRefused(GameCore.keyUserPlayRounds, stored, VisableRounds);
+    }
 
     public void InitCurrency()
     {
-        Coin = LoadOrQueue(GameCore.keyUserCoin, defaultGoldCount);
-        Memoryshard = LoadOrQueue(GameCore.keyUserMemoryshard, defaultMemoryshardCount);
-        BossSoul = LoadOrQueue(GameCore.keyUserBossSoul, 0);
+        var coin = LoadOrQueue(GameCore.keyUserCoin, defaultGoldCount);
+        var shards = LoadOrQueue(GameCore.keyUserMemoryshard, defaultMemoryshardCount);
+        var souls = LoadOrQueue(GameCore.keyUserBossSoul, 0);
+        Coin = coin;
+        Memoryshard = shards;
+        BossSoul = souls;
+        RejectIfRefused(GameCore.keyUserCoin, coin, Coin);
+        RejectIfRefused(GameCore.keyUserMemoryshard, shards, Memoryshard);
+        RejectIfRefused(GameCore.keyUserBossSoul, souls, BossSoul);
     }
 
     public void InitInventoryData()
@@ -157,6 +168,13 @@ public sealed partial class Player
     public void WritePlayRecorder() => SaveDataMgr.WriteUserRecord(GameCore.keyPlayRecorder, PlayRecorder);
 
     public void WriteContents() => SaveDataMgr.WriteUserRecord(GameCore.keyPlayContents, ManagerContents);
+
+    // A stored value that the property refused is the file's, not the profile's: it is kept aside before it is written over.
+    private static void RejectIfRefused(string key, int stored, int taken)
+    {
+        if (stored != taken)
+            SaveDataMgr.RejectUserData(key, "is out of range");
+    }
 
     private static T LoadOrQueue<T>(string key, T fresh)
         where T : struct

@@ -20,7 +20,7 @@ public static class SaveDataMgr
     private static bool toldOfFailedCommit;
 
     private static SaveSettings FileSettings => settings ??= new(encrypt ? Settings.Current.SavePassword : null);
-    private static SaveFile ApplicationFile => applicationFile ??= Open(applicationKey);
+    private static SaveFile ApplicationFile => applicationFile ??= Open(applicationKey, StoredOptionRanges.Check);
     private static SaveFile UserFile => userFile ??= Open(userdataKey);
 
     public static bool ExistApplicationData(string identifier) => ApplicationFile.Reader?.Has(identifier) ?? false;
@@ -46,8 +46,20 @@ public static class SaveDataMgr
         where TKey : notnull => LoadUserData(identifier, out data);
 
     /// <summary>The record stored under the tag; null when the tag is missing or does not read back as a <typeparamref name="T"/>.</summary>
+    /// <remarks>A record that does not read back is rejected, so that the file is kept aside before it is written over.</remarks>
     public static T? LoadUserRecord<T>(string identifier)
-        where T : class => LoadUserArrayData(identifier, out byte[]? bytes) ? Util.ByteArrayToObject(bytes) as T : null;
+        where T : class
+    {
+        if (!LoadUserArrayData(identifier, out byte[]? bytes))
+            return null;
+        if (Util.ByteArrayToObject(bytes) is T record)
+            return record;
+        RejectUserData(identifier, $"does not read back as a {typeof(T).Name}");
+        return null;
+    }
+
+    /// <summary>Makes a stored value of the progress count as absent, because the game cannot use it.</summary>
+    public static void RejectUserData(string identifier, string why) => UserFile.Reader?.Reject(identifier, why);
 
     /// <summary>Queues a value, or an array, list or dictionary of values.</summary>
     public static bool WriteApplicationData<T>(string identifier, T data)
@@ -102,7 +114,7 @@ public static class SaveDataMgr
     }
 
     /// <summary>The raw bytes of the progress; null when there is no sound file.</summary>
-    public static byte[]? GetUserData() => UserFile.Reader is null ? null : SaveFolder.Read(userdataKey);
+    public static byte[]? GetUserData() => UserFile.Bytes;
 
     /// <summary>Makes the bytes the player's progress. False, with the old file kept, when they are not a save or cannot be written.</summary>
     public static bool OverwriteUserData(byte[] data) => UserFile.Overwrite(data);
@@ -132,16 +144,25 @@ public static class SaveDataMgr
 
     /// <summary>The summary of a file in the data folder; null when there is none. A damaged file is set aside.</summary>
     public static SaveFileInfo? GetSaveFileInfo(string file_name) =>
-        Open(file_name).Reader is not null && SaveFolder.Read(file_name) is { } bytes ? GetSaveFileInfo(bytes) : null;
+        FileNamed(file_name).Bytes is { } bytes ? GetSaveFileInfo(bytes) : null;
 
     /// <summary>Writes the file that stands in for the cloud on a desktop. False when it could not be written.</summary>
-    public static bool SaveLocalCloud(string file_name, byte[] data) => Open(file_name).Overwrite(data);
+    public static bool SaveLocalCloud(string file_name, byte[] data) => FileNamed(file_name).Overwrite(data);
 
     public static void ClearLocalCloud(string file_name) => SaveFolder.Delete(file_name);
 
-    private static SaveFile Open(string name)
+    // The two files of the store are opened once, so that what this run has learnt of them holds for every use.
+    private static SaveFile FileNamed(string name) =>
+        name switch
+        {
+            userdataKey => UserFile,
+            applicationKey => ApplicationFile,
+            _ => Open(name),
+        };
+
+    private static SaveFile Open(string name, Action<SaveReader>? check = null)
     {
-        var file = new SaveFile(name, FileSettings);
+        var file = new SaveFile(name, FileSettings, check);
         file.Damaged += keptAs =>
             Tell(
                 "Save_Damaged",
@@ -149,7 +170,38 @@ public static class SaveDataMgr
                 "It could not be read, so the game goes on without it. It is kept as \"{0}\".",
                 keptAs
             );
+        file.Unreadable += trouble => TellUnreadable(name, trouble);
+        file.Reset += (keptAs, tags) =>
+            Tell(
+                "Save_Reset",
+                "Part of a save could not be used",
+                "These values in \"{0}\" could not be used and were set back to their first values: {1}; the file as it was is kept as \"{2}\".",
+                name,
+                string.Join(", ", tags),
+                keptAs
+            );
         return file;
+    }
+
+    // The file may well be whole, so the player learns what stands in the way and that it is left alone.
+    private static void TellUnreadable(string name, SaveUnreadable trouble)
+    {
+        var (keyword, message) = trouble.Cause switch
+        {
+            SaveUnreadableCause.Denied => (
+                "Save_Unreadable_Denied",
+                "\"{0}\" cannot be opened, because the system refuses access or another program holds it, so it is left untouched and nothing is saved until the game is started again."
+            ),
+            SaveUnreadableCause.Folder => (
+                "Save_Unreadable_Folder",
+                "A folder stands where the save \"{0}\" should be, so it is left untouched and nothing is saved in its place until the game is started again."
+            ),
+            _ => (
+                "Save_Unreadable",
+                "\"{0}\" cannot be read ({1}), so it is left untouched and nothing is saved until the game is started again."
+            ),
+        };
+        Tell(keyword, "A save file cannot be read", message, name, trouble.Message);
     }
 
     private static bool Load<T>(SaveReader? reader, string identifier, [NotNullWhen(true)] out T? data)
@@ -167,8 +219,9 @@ public static class SaveDataMgr
         }
 
         var committed = file.Commit();
-        // The game saves after nearly every purchase; one notice per run of failures is enough.
-        if (!committed && !toldOfFailedCommit)
+        // The game saves after nearly every purchase; one notice per run of failures is enough. A file that
+        // could not be read was never going to be written, and the player has been told so.
+        if (!committed && !toldOfFailedCommit && !file.IsUnreadable)
             Tell(
                 "Save_Failed",
                 "The game could not be saved",
@@ -180,9 +233,9 @@ public static class SaveDataMgr
     }
 
     // The options are read before any language is loaded, hence the English to fall back on.
-    private static void Tell(string keyword, string title, string message, string detail)
+    private static void Tell(string keyword, string title, string message, params object[] details)
     {
         var text = SystemDataMgr.Instance.LocalizeMgr.Find(keyword);
-        NativeDialogs.Show(text?.Name ?? title, string.Format(text?.Contents ?? message, detail));
+        NativeDialogs.Show(text?.Name ?? title, string.Format(text?.Contents ?? message, details));
     }
 }

@@ -74,7 +74,11 @@ public sealed class GameServerTests : IDisposable
     [InlineData("{}")]
     [InlineData("{ host: 127.0.0.1 }")]
     [InlineData("{ passKey: abcdefg1234567, filler: '#' }")]
-    public void A_missing_setting_fails_the_send(string settings)
+    [InlineData("{ host: 127.0.0.1, passKey: Abcdefg1234567, filler: '#' }")]
+    [InlineData("{ host: 127.0.0.1, passKey: abcdefg-234567, filler: '#' }")]
+    [InlineData("{ host: 127.0.0.1, passKey: abcdefg123456, filler: '#' }")]
+    [InlineData("{ host: 127.0.0.1, passKey: abcdefg1234567, filler: 'é' }")]
+    public void A_missing_or_malformed_setting_fails_the_send(string settings)
     {
         Start(settings);
         Register();

@@ -33,4 +33,18 @@ public sealed class NetworkMgrTests
         Assert.NotEqual(taken, code);
         Assert.DoesNotContain(world.Lines, line => line.Text.Contains(code) || line.Text.Contains(taken));
     }
+
+    [Fact]
+    public void A_stored_region_without_a_relay_gives_way_to_the_regions_there_are()
+    {
+        using GameWorld world = new();
+        using TestRelay america = new() { Turn = () => world.Step() };
+        Settings.Current.Relays = new() { ["us"] = $"{america.Server.EndPoint}" };
+        SaveDataMgr.WriteUserData(GameCore.keyUserMultiServer, "eu");
+        SaveDataMgr.SaveUserData();
+
+        NetworkMgr.Connect(TestRelay.Version);
+        america.Until(NetworkMgr.IsConnected);
+        Assert.Equal("us", NetworkMgr.GetRegion());
+    }
 }

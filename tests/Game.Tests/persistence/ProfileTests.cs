@@ -102,6 +102,15 @@ public sealed class ProfileTests
         );
         Assert.Contains(world.Lines, line => line.Text == "coin less than 0 -5");
         Assert.NotNull(SaveDataMgr.LoadUserRecord<InventoryMgr>("UserInventory"));
+
+        // The refused values are still in the copy that was kept before the first of them was written over.
+        world.Step(2);
+        Assert.Contains(
+            "UserAbilities, UserInventory, UserPlayRounds, keyUserCoin;",
+            Assert.Single(world.Shell.Messages).Message
+        );
+        var kept = SaveReader.Open(File.ReadAllBytes(world.PathOf("UserData.damaged")), new())!;
+        Assert.True(kept.TryRead("UserPlayRounds", out int rounds) && rounds == 100);
     }
 
     [Fact]

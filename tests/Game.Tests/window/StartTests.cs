@@ -9,7 +9,12 @@ public sealed class StartTests
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--size 1280", "1280x720")]
     [InlineData("--size 0x0", "1280x720")]
-    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--data-dir", "--data-dir needs its value")]
+    [InlineData("--data-dir FOLDER --data-dir", "--data-dir is given more than once")]
+    [InlineData("--data-dir FOLDER --data-dir FOLDER", "--data-dir is given more than once")]
+    [InlineData("--data-dir --log", "--data-dir needs its value")]
+    [InlineData("--log --data-dir FOLDER --log", "--log is given more than once")]
+    [InlineData("--size 800x600 --size", "--size is given more than once")]
     [InlineData("--data-dir FILE/saves", "cannot write")]
     [InlineData("--data-dir FOLDER", "needs a display")]
     public void A_start_that_cannot_work_ends_with_one_sentence(string arguments, string reason) =>

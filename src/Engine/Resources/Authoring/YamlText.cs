@@ -6,9 +6,13 @@ namespace Skarnveil.Engine;
 /// <summary>Reads YAML as it stands, with the line of every value.</summary>
 public sealed class YamlText
 {
+    /// <summary>Far deeper than any file of ours; reading goes one call deeper per level, so a bound keeps the stack whole.</summary>
+    public const int MaxDepth = 100;
+
     private readonly Dictionary<AnchorName, DataNode> anchors = [];
     private readonly Parser parser;
     private readonly string file;
+    private int depth;
 
     private YamlText(string text, string file) => (parser, this.file) = (new Parser(new StringReader(text)), file);
 
@@ -45,6 +49,8 @@ public sealed class YamlText
 
         var start = parser.Consume<NodeEvent>();
         var where = new SourceLine(file, (int)start.Start.Line);
+        if (start is not Scalar && ++depth > MaxDepth)
+            throw new ContentException(where, $"this nests more than {MaxDepth} levels deep");
         DataNode node = start switch
         {
             Scalar scalar => new DataScalar(
@@ -54,6 +60,8 @@ public sealed class YamlText
             SequenceStart => ReadList(where),
             _ => ReadMap(where),
         };
+        if (start is not Scalar)
+            depth--;
         if (!start.Anchor.IsEmpty)
             anchors[start.Anchor] = node;
         return node;

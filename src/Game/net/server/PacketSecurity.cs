@@ -31,10 +31,11 @@ public static class PacketSecurity
     {
         passkey ??=
             Settings.Current.GameServer is { PassKey: { Length: PassKeyLength } key, Filler: { Length: 1 } filler }
-            && Ascii.IsValid(key + filler)
+            && key.All(letter => char.IsAsciiLetterLower(letter) || char.IsAsciiDigit(letter))
+            && Ascii.IsValid(filler)
                 ? key.PadRight(KeyLength, filler[0])
                 : throw new InvalidOperationException(
-                    $"{Settings.FileName} needs the game server's pass key ({PassKeyLength} characters) and filler (one)."
+                    $"{Settings.FileName} needs the game server's pass key ({PassKeyLength} lower-case letters and digits) and filler (one ASCII character)."
                 );
         var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(passkey);
