@@ -84,7 +84,7 @@ public sealed class RelayTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_host_can_kick()
+    public void Only_the_host_can_kick_or_close_the_room()
     {
         RelayClient host = relay.Host();
         RelayClient guest = relay.Join();
@@ -93,7 +93,12 @@ public sealed class RelayTests : IDisposable
 
         guest.Kick(guest.Room!.Host!);
         guest.SetRoomOpen(false);
-        relay.Until(() => !host.Room!.IsOpen);
+        // The relay answers a member in order, so once this is heard the two above have been refused.
+        guest.SetProperties(new Dictionary<string, object> { ["after"] = 1 });
+        relay.Until(() => host.Room!.Members[1].Properties.ContainsKey("after"));
+        Assert.True(host.Room!.IsOpen);
+        host.SetRoomOpen(false);
+        relay.Until(() => !guest.Room!.IsOpen);
         host.Kick(host.Room!.Members[1]);
         relay.Until(() => cause is not null);
 
