@@ -1,3 +1,5 @@
+using LiteNetLib;
+
 namespace Skarnveil.Tests;
 
 public sealed class RelayTests : IDisposable
@@ -134,6 +136,28 @@ public sealed class RelayTests : IDisposable
         Assert.Equal(heard[0], heard[1]);
         Assert.Equal(Enumerable.Range(0, 40), heard[0].Where(call => call.Sender == 2).Select(call => call.Count));
         relay.Until(() => Math.Abs(players[0].ServerTime - players[1].ServerTime) < 0.04);
+    }
+
+    [Fact]
+    public void A_game_from_before_the_seal_is_told_it_comes_from_another_release()
+    {
+        EventBasedLiteNetListener events = new();
+        int? cause = null;
+        events.PeerDisconnectedEvent += (_, info) => cause = info.AdditionalData.GetInt();
+        // As such a game spoke: no layer, and the first revision.
+        LiteNetManager old = new(events);
+        try
+        {
+            old.Start();
+            relay.Turn = old.PollEvents;
+            old.Connect(relay.Server.EndPoint, new WireWriter().Int(1).Text(TestRelay.Version).Written);
+            relay.Until(() => cause is not null);
+        }
+        finally
+        {
+            old.Stop();
+        }
+        Assert.Equal((int)DisconnectCause.OtherRevision, cause);
     }
 
     [Fact]
