@@ -6,10 +6,17 @@ struct Allowance(double perSecond, double burst)
     double spent;
     double lastTime;
 
+    /// <summary>Spends even when the budget is gone, so that a flood that goes on keeps its sender shut out.</summary>
     public bool TrySpend(double amount, double now)
     {
-        spent = Math.Max(0, spent - (now - lastTime) * perSecond) + amount;
+        spent = SpentAt(now) + amount;
         lastTime = now;
         return spent <= burst;
     }
+
+    public readonly double Left(double now) => burst - SpentAt(now);
+
+    public readonly bool IsFull(double now) => SpentAt(now) == 0;
+
+    readonly double SpentAt(double now) => Math.Max(0, spent - (now - lastTime) * perSecond);
 }

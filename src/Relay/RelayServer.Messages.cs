@@ -17,7 +17,7 @@ public sealed partial class RelayServer
                 JoinRoom(guest, body);
                 break;
             case (RelayMessage.RoomOpen, { } room):
-                SetOpen(room, body);
+                SetOpen(guest, room, body);
                 break;
             case (RelayMessage.MemberProperties, { } room):
                 SetProperties(guest, room, body);
@@ -62,17 +62,33 @@ public sealed partial class RelayServer
     {
         Dictionary<string, object> search = body.Properties();
         body.End();
-        if (rooms.Find(room => room.Admits(guest, search)) is { } found)
+        // A search that quotes properties is a guess at a private room's code. An address that has guessed wrong too
+        // often is told that nothing fits without the guess being tried, so a code cannot be found by trying them all.
+        bool guess = search.Count > 0;
+        double now = Now;
+        bool tried = !guess || guest.Origin.MaySearch(now);
+        if (tried && rooms.Find(room => room.Admits(guest, search)) is { } found)
+        {
             found.Enter(guest, message);
-        else
-            guest.Peer.Send(message.Begin(RelayMessage.NoRoom));
+            return;
+        }
+        if (guess)
+        {
+            if (tried)
+                guest.Origin.SearchFailed(now);
+            if (++guest.FailedJoins > settings.FailedJoinsPerGuest)
+                throw new WireException("too many wrong codes");
+        }
+        guest.Peer.Send(message.Begin(RelayMessage.NoRoom));
     }
 
-    void SetOpen(RelayRoom room, WireReader body)
+    /// <summary>Only the host is obeyed, as with a kick: a guest could otherwise let a stranger into a closed room.</summary>
+    void SetOpen(Guest guest, RelayRoom room, WireReader body)
     {
         bool open = body.Bool();
         body.End();
-        room.SetOpen(open, message);
+        if (guest == room.Host)
+            room.SetOpen(open, message);
     }
 
     void SetProperties(Guest guest, RelayRoom room, WireReader body)

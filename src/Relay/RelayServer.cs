@@ -11,13 +11,14 @@ namespace Skarnveil.Relay;
 /// </summary>
 public sealed partial class RelayServer : IDisposable
 {
-    const int MaxGuests = 2000;
-
     /// <summary>Unacknowledged packets held for one guest before it counts as gone.</summary>
     const int MaxBacklog = 4096;
 
     readonly LiteNetManager transport;
     readonly Action<string> log;
+    readonly RelaySettings settings;
+    readonly SealCheck seals = new();
+    readonly Dictionary<IPAddress, Origin> origins = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly WireWriter message = new();
     readonly Dictionary<LiteNetPeer, Guest> guests = new(ReferenceEqualityComparer.Instance);
@@ -29,16 +30,17 @@ public sealed partial class RelayServer : IDisposable
 
     /// <summary>Starts listening at once. Port 0 takes any free port.</summary>
     /// <exception cref="IOException">The address cannot be listened on.</exception>
-    public RelayServer(IPAddress address, int port, Action<string> log)
+    public RelayServer(IPAddress address, int port, Action<string> log, RelaySettings? settings = null)
     {
         this.log = log;
+        this.settings = settings ?? new RelaySettings();
         EventBasedLiteNetListener listener = new();
         listener.ConnectionRequestEvent += OnKnock;
         listener.PeerDisconnectedEvent += (peer, _) => Forget(peer);
         listener.NetworkReceiveEvent += (peer, packet, _) => OnReceive(peer, packet.GetRemainingBytesSpan());
 
         bool v6 = address.AddressFamily == AddressFamily.InterNetworkV6;
-        transport = RelayProtocol.CreateTransport(listener);
+        transport = RelayProtocol.CreateTransport(listener, seals);
         transport.IPv6Enabled = v6;
         transport.MaxPacketPerManualReceive = 1024;
         if (!transport.StartInManualMode(v6 ? IPAddress.Loopback : address, v6 ? address : IPAddress.IPv6None, port))
@@ -73,6 +75,7 @@ public sealed partial class RelayServer : IDisposable
             if (now >= nextSweep)
             {
                 DropLaggards();
+                ForgetQuietOrigins(now);
                 nextSweep = now + 1;
             }
             Thread.Sleep(guests.Count > 0 ? 1 : 15);
@@ -83,6 +86,7 @@ public sealed partial class RelayServer : IDisposable
     void OnKnock(LiteConnectionRequest request)
     {
         string version;
+        long secret;
         try
         {
             WireReader hello = new(request.Data.GetRemainingBytesSpan());
@@ -92,6 +96,7 @@ public sealed partial class RelayServer : IDisposable
                 return;
             }
             version = hello.Text();
+            secret = hello.Long();
             hello.End();
         }
         catch (WireException)
@@ -100,11 +105,18 @@ public sealed partial class RelayServer : IDisposable
             return;
         }
 
-        if (guests.Count >= MaxGuests)
+        // A copy: the transport reuses the address it hands over.
+        IPAddress from = new(request.RemoteEndPoint.Address.GetAddressBytes());
+        Origin origin = origins.GetValueOrDefault(from) ?? new Origin(settings);
+        // One address may not take the seats of others; to its players the relay is simply full.
+        if (guests.Count >= settings.MaxGuests || origin.Guests >= settings.GuestsPerAddress)
             request.RejectForce(Farewell(DisconnectCause.RelayFull));
         else if (request.Accept() is { } peer)
         {
-            guests[peer] = new Guest(peer, version);
+            seals.Expect(EndPointOf(peer), secret);
+            origins[from] = origin;
+            origin.Guests++;
+            guests[peer] = new Guest(peer, version, origin);
             peer.Send(message.Begin(RelayMessage.Welcome).Double(Now));
         }
     }
@@ -141,14 +153,27 @@ public sealed partial class RelayServer : IDisposable
         transport.DisconnectPeer(guest.Peer, Farewell(cause));
     }
 
+    void ForgetQuietOrigins(double now)
+    {
+        foreach ((IPAddress address, Origin origin) in origins)
+            if (origin.Forgettable(now))
+                origins.Remove(address);
+    }
+
     void Forget(LiteNetPeer peer)
     {
-        if (!guests.Remove(peer, out Guest? guest) || guest.Room is not { } room)
+        if (!guests.Remove(peer, out Guest? guest))
+            return;
+        seals.Forget(EndPointOf(peer));
+        guest.Origin.Guests--;
+        if (guest.Room is not { } room)
             return;
         room.Leave(guest, message);
         if (room.IsEmpty)
             rooms.Remove(room);
     }
+
+    static IPEndPoint EndPointOf(LiteNetPeer peer) => new(peer.Address, peer.Port);
 
     ReadOnlySpan<byte> Farewell(DisconnectCause cause) => message.Clear().Int((int)cause).Written;
 }

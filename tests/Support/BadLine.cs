@@ -9,18 +9,26 @@ public sealed class BadLine : IDisposable
 {
     readonly UdpClient socket = new(new IPEndPoint(IPAddress.Loopback, 0));
     readonly Thread thread;
+    readonly IPEndPoint relay;
     volatile bool stopping;
 
     /// <param name="delay">Seconds, each way.</param>
     /// <param name="loss">The share of datagrams lost.</param>
     public BadLine(IPEndPoint relay, double delay, double loss)
     {
+        this.relay = relay;
         thread = new Thread(() => Carry(relay, delay, loss)) { IsBackground = true };
         thread.Start();
     }
 
     /// <summary>What the client connects to in place of the relay.</summary>
     public IPEndPoint EndPoint => (IPEndPoint)socket.Client.LocalEndPoint!;
+
+    /// <summary>
+    /// Sends the relay a datagram from the address and port that it knows the client by, as a forger on another
+    /// network could.
+    /// </summary>
+    public void Forge(ReadOnlySpan<byte> datagram) => socket.Client.SendTo(datagram, relay);
 
     public void Dispose()
     {

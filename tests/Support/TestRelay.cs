@@ -12,8 +12,11 @@ public sealed class TestRelay : IDisposable
     public const string Version = "test";
 
     readonly List<RelayClient> clients = [];
+    readonly List<Action> pumps = [];
+    readonly List<IDisposable> owned = [];
 
-    public TestRelay() => Server = new RelayServer(IPAddress.Loopback, 0, Lines.Enqueue);
+    public TestRelay(RelaySettings? settings = null) =>
+        Server = new RelayServer(IPAddress.Loopback, 0, Lines.Enqueue, settings);
 
     public RelayServer Server { get; }
     public ConcurrentQueue<string> Lines { get; } = [];
@@ -29,6 +32,20 @@ public sealed class TestRelay : IDisposable
         client.Connect(version, [new("us", (through ?? Server.EndPoint).ToString())]);
         Until(() => client.IsConnected);
         return client;
+    }
+
+    /// <summary>Runs on each turn of <see cref="Until"/> as well, until the relay is disposed.</summary>
+    public void Pumped(Action pump) => pumps.Add(pump);
+
+    /// <summary>A stranger from that loopback address; <see cref="Stranger.Cause"/> tells whether it was refused.</summary>
+    public Stranger Stranger(string from) => Own(new Stranger(this, from));
+
+    /// <summary>Disposes the thing with the relay.</summary>
+    public T Own<T>(T thing)
+        where T : IDisposable
+    {
+        owned.Add(thing);
+        return thing;
     }
 
     /// <summary>A player waiting in a new public room.</summary>
@@ -57,6 +74,7 @@ public sealed class TestRelay : IDisposable
         {
             Assert.True(waited.Elapsed.TotalSeconds < 40, $"Never: {what}");
             clients.ForEach(client => client.Poll());
+            pumps.ForEach(pump => pump());
             Turn?.Invoke();
             Thread.Sleep(2);
         }
@@ -65,6 +83,7 @@ public sealed class TestRelay : IDisposable
     public void Dispose()
     {
         clients.ForEach(client => client.Dispose());
+        owned.ForEach(thing => thing.Dispose());
         Server.Dispose();
     }
 }

@@ -21,6 +21,7 @@ sealed class RelayLink : IDisposable
     /// <param name="relays">Region names with their "host" or "host:port".</param>
     public RelayLink(string version, IEnumerable<KeyValuePair<string, string>> relays)
     {
+        // The seal that ends the hello is the secret the relay learns.
         hello = new WireWriter().Int(RelayProtocol.Revision).Text(version).Written.ToArray();
         foreach ((string region, string address) in relays)
             lookups.Add((region, Resolve(address)));
@@ -34,7 +35,7 @@ sealed class RelayLink : IDisposable
             if (ReferenceEquals(peer, relay))
                 Inbox.Enqueue(packet.GetRemainingBytes());
         };
-        transport = RelayProtocol.CreateTransport(listener);
+        transport = RelayProtocol.CreateTransport(listener, new Seal());
         transport.ReceivePollingTime = 10_000;
 
         if (lookups.Count == 0)

@@ -43,7 +43,7 @@ public sealed class RelayAbuseTests
         EventBasedLiteNetListener events = new();
         int? cause = null;
         events.PeerDisconnectedEvent += (_, info) => cause = info.AdditionalData.GetInt();
-        LiteNetManager rogue = RelayProtocol.CreateTransport(events);
+        LiteNetManager rogue = RelayProtocol.CreateTransport(events, new Seal());
         try
         {
             rogue.Start();

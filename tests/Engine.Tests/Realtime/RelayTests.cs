@@ -1,3 +1,5 @@
+using LiteNetLib;
+
 namespace Skarnveil.Tests;
 
 public sealed class RelayTests : IDisposable
@@ -84,7 +86,7 @@ public sealed class RelayTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_host_can_kick()
+    public void Only_the_host_can_kick_or_close_the_room()
     {
         RelayClient host = relay.Host();
         RelayClient guest = relay.Join();
@@ -93,7 +95,12 @@ public sealed class RelayTests : IDisposable
 
         guest.Kick(guest.Room!.Host!);
         guest.SetRoomOpen(false);
-        relay.Until(() => !host.Room!.IsOpen);
+        // The relay answers a member in order, so once this is heard the two above have been refused.
+        guest.SetProperties(new Dictionary<string, object> { ["after"] = 1 });
+        relay.Until(() => host.Room!.Members[1].Properties.ContainsKey("after"));
+        Assert.True(host.Room!.IsOpen);
+        host.SetRoomOpen(false);
+        relay.Until(() => !guest.Room!.IsOpen);
         host.Kick(host.Room!.Members[1]);
         relay.Until(() => cause is not null);
 
@@ -129,6 +136,28 @@ public sealed class RelayTests : IDisposable
         Assert.Equal(heard[0], heard[1]);
         Assert.Equal(Enumerable.Range(0, 40), heard[0].Where(call => call.Sender == 2).Select(call => call.Count));
         relay.Until(() => Math.Abs(players[0].ServerTime - players[1].ServerTime) < 0.04);
+    }
+
+    [Fact]
+    public void A_game_from_before_the_seal_is_told_it_comes_from_another_release()
+    {
+        EventBasedLiteNetListener events = new();
+        int? cause = null;
+        events.PeerDisconnectedEvent += (_, info) => cause = info.AdditionalData.GetInt();
+        // As such a game spoke: no layer, and the first revision.
+        LiteNetManager old = new(events);
+        try
+        {
+            old.Start();
+            relay.Turn = old.PollEvents;
+            old.Connect(relay.Server.EndPoint, new WireWriter().Int(1).Text(TestRelay.Version).Written);
+            relay.Until(() => cause is not null);
+        }
+        finally
+        {
+            old.Stop();
+        }
+        Assert.Equal((int)DisconnectCause.OtherRevision, cause);
     }
 
     [Fact]

@@ -42,6 +42,20 @@ public sealed class DeathTests
     }
 
     [Fact]
+    public void A_hero_who_dies_as_a_swing_begins_warns_nobody_of_it()
+    {
+        using var stage = Load();
+        // A death that leaves the body standing plays no fall, so the figure runs on in the swing and its warning
+        // comes due after the death.
+        stage.Hero.CharacterAnimation!.Controller!.Play("Attack.Attack_01_1");
+        stage.Step();
+        stage.Hero.KillMySelf(DestructionType.None);
+        stage.Run(0.5f);
+
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
     public void Without_the_stages_fracture_a_cut_dissolves()
     {
         using var stage = Load(OneGrunt + "\nManager: { QuestMgr: { explosiveTemplate: ~ } }");

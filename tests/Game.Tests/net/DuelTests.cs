@@ -251,6 +251,27 @@ public sealed class DuelTests
         AssertTheClipStaysFinished(duel, figure, 2000, "Pray");
     }
 
+    [Fact]
+    public void A_rival_told_dead_takes_up_no_swing_that_its_owner_still_reported_as_it_fell()
+    {
+        using var duel = Begun();
+        AnimationController figure = duel.Copy.CharacterAnimation!.Controller!;
+        duel.Call(duel.RivalId, "RPC_OnDie", duel.Stage.Hero.ViewId, "Poison", ActionType.None, Vector3.Zero);
+        // The owner's figure turns to its fall only at its next frame, so the state it writes in the frame of its
+        // death still names the swing it was in.
+        duel.Stream(0, "Attack.Attack_01_1", until: () => true);
+        duel.Call(duel.RivalId, "RPC_StopRage");
+        List<string> shown = [];
+        duel.Stage.RunUntil(() =>
+        {
+            shown.Add(figure.Current.Path);
+            return figure.Current.NormalizedTime > 1;
+        });
+
+        Assert.Equal(["Die"], shown.Distinct());
+        Assert.Empty(duel.Stage.Errors);
+    }
+
     /// <summary>One more report of the clip, then a frame too short to move any clip on: the copy must not restart it.</summary>
     private static void AssertTheClipStaysFinished(TestDuel duel, AnimationController figure, float health, string clip)
     {

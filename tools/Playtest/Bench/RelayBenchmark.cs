@@ -15,6 +15,7 @@ sealed class RelayBenchmark : IBenchmark
     const double Beat = 0.1;
     const double WarmUp = 1;
     const double Seconds = 5;
+    static readonly int PlayersPerAddress = new RelaySettings().GuestsPerAddress;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly WireWriter message = new();
@@ -48,12 +49,14 @@ sealed class RelayBenchmark : IBenchmark
         for (int seat = 0; seat < Rooms * 2; seat++)
         {
             EventBasedLiteNetListener events = new();
-            Duellist player = new(RelayProtocol.CreateTransport(events));
+            Duellist player = new(RelayProtocol.CreateTransport(events, new Seal()));
             bool hosts = seat % 2 == 0;
             events.NetworkReceiveEvent += (peer, packet, _) =>
                 Hear(player, hosts, peer, packet.GetRemainingBytesSpan());
             player.Transport.IPv6Enabled = false;
-            player.Transport.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
+            // From as many addresses as a relay wants for this many players, as if each household came to duel.
+            var household = new IPAddress([127, 0, 1, (byte)(1 + seat / PlayersPerAddress)]);
+            player.Transport.StartInManualMode(household, IPAddress.IPv6Loopback, 0);
             player.Transport.Connect(relay, message.Clear().Int(RelayProtocol.Revision).Text("bench").Written);
             players.Add(player);
 

@@ -21,6 +21,11 @@ public sealed class Duel : IDisposable
     /// <summary>Gives each game the address by which it reaches the relay.</summary>
     public Func<IPEndPoint, IPEndPoint> Route { get; init; } = relay => relay;
 
+    /// <summary>Strangers who set upon the relay while the two duel.</summary>
+    public int HostileCount { get; init; }
+
+    public Hostiles? Hostiles { get; private set; }
+
     /// <summary>Whether each game has a window.</summary>
     public bool Shown { get; init; }
 
@@ -34,6 +39,8 @@ public sealed class Duel : IDisposable
         patience.CancelAfter(Longest);
         children.Add(new ChildProcess("The relay", typeof(RelayServer).Assembly, "--port", "0"));
         var relay = IPEndPoint.Parse(await Hear(Relay, "listening on"));
+        if (HostileCount > 0)
+            Hostiles = new Hostiles(relay, HostileCount);
 
         Start("Hesk", relay, HostTactic, Private ? ["--create"] : []);
         var code = await Hear(Host, Duellist.Waiting);
@@ -63,6 +70,7 @@ public sealed class Duel : IDisposable
 
     public void Dispose()
     {
+        Hostiles?.Dispose();
         children.ForEach(child => child.Dispose());
         patience.Dispose();
         saves.Delete(recursive: true);

@@ -1,4 +1,5 @@
 using LiteNetLib;
+using LiteNetLib.Layers;
 
 namespace Skarnveil.Engine;
 
@@ -6,7 +7,8 @@ namespace Skarnveil.Engine;
 public static class RelayProtocol
 {
     /// <summary>Raise this whenever a message changes shape; a relay turns other revisions away.</summary>
-    public const int Revision = 1;
+    /// <remarks>2: every datagram from a client ends with its <see cref="Seal"/>.</remarks>
+    public const int Revision = 2;
 
     public const int DefaultPort = 7350;
     public const int MaxMessageBytes = 16 * 1024;
@@ -25,8 +27,9 @@ public static class RelayProtocol
     // The transport would print a line for every stray datagram, and what matters of it reaches us as a result anyway.
     static RelayProtocol() => NetDebug.Logger = new Silence();
 
-    public static LiteNetManager CreateTransport(ILiteNetEventListener listener) =>
-        new(listener)
+    /// <param name="layer">A client's <see cref="Seal"/>, or the relay's check of the seals.</param>
+    public static LiteNetManager CreateTransport(ILiteNetEventListener listener, PacketLayerBase layer) =>
+        new(listener, layer)
         {
             AutoRecycle = true,
             MtuOverride = 1200,

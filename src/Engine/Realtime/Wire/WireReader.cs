@@ -22,6 +22,8 @@ public ref struct WireReader(ReadOnlySpan<byte> message)
         return value >= least && value <= most ? value : throw new WireException("a number is out of range");
     }
 
+    public long Long() => BinaryPrimitives.ReadInt64LittleEndian(Take(8));
+
     public float Float() => Finite(BinaryPrimitives.ReadSingleLittleEndian(Take(4)));
 
     public double Double() => Finite(BinaryPrimitives.ReadDoubleLittleEndian(Take(8)));

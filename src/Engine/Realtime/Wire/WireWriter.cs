@@ -33,6 +33,12 @@ public sealed class WireWriter
         return this;
     }
 
+    public WireWriter Long(long value)
+    {
+        BinaryPrimitives.WriteInt64LittleEndian(Reserve(8), value);
+        return this;
+    }
+
     public WireWriter Float(float value)
     {
         RequireFinite(value);

@@ -58,14 +58,23 @@ public partial class MoveController
         FollowBackAttack(hash);
         streamedState = hash;
 
+        FollowStreamedState(controller, hash);
+        foreach (string parameter in StreamedParameters)
+            controller.SetFloat(parameter, stream.ReadFloat());
+    }
+
+    void FollowStreamedState(AnimationController controller, int hash)
+    {
+        // A copy told of its death has fallen on its own. The owner's figure turns to the fall only a frame after the
+        // death, so what it streams in that frame still names the swing it was in, which must not raise the body.
+        if (deathHandled)
+            return;
         bool stageOver = gm.Exists() && gm.CurProcess == GameMgr.GameProcess.End;
         if (hash != controller.Current.Hash)
             controller.CrossFade(hash, 0f);
         // The dead report their last state for as long as they lie there, and must not fall a second time.
         else if (IsAlive && !stageOver && controller.Current is { NormalizedTime: > StateFinished, Loops: false })
             controller.Play(hash, 0f);
-        foreach (string parameter in StreamedParameters)
-            controller.SetFloat(parameter, stream.ReadFloat());
     }
 
     /// <summary>Calls the other clients' copies, if this client speaks for the combatant.</summary>

@@ -187,6 +187,10 @@ public partial class MoveController : NetworkedComponent
     /// <summary>Gives the enemies nearby their chance to dodge an attack that is beginning.</summary>
     public void WarnAttack()
     {
+        // A death that leaves the body standing or breaks it apart plays no fall, so the figure runs on in the swing
+        // it was in, and the swing's warning can come due after the death, when there is no attack left to dodge.
+        if (deathHandled)
+            return;
         foreach (Collider hostile in GetHostiles(7f))
             hostile.Object.Send(nameof(OnWarnAttack));
     }
