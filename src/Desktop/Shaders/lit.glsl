@@ -143,7 +143,7 @@ void main()
     // the sky's rim is a sheen along the outline, brightest on shoulders and helms, that lifts a figure off the floor.
     rim = uRim.a > 0.0
         ? smoothstep(1.0 - 0.45 * uRim.a, 1.0, grazing) * 0.75
-        : smoothstep(0.6, 1.0, grazing) * (0.12 + 1.1 * max(normal.y, 0.0));
+        : smoothstep(0.6, 1.0, grazing) * max(normal.y - 0.2, 0.0) * 1.4;
     vec3 colour = paint * light * (1.0 - 0.3 * uFinish.x)
         + shine * mix(vec3(uFinish.y * 0.5), paint * 2.2 + 0.12, uFinish.x) * uFinish.y
         + uRim.rgb * rim;
