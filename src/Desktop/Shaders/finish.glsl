@@ -49,7 +49,9 @@ void main()
     colour = mix(colour, texture(uSoft, at).rgb, clamp((range - uFocus.z) * uFocus.w, 0.0, 0.7));
 #endif
 #ifdef BLOOM
-    colour += min(texture(uBloom, at).rgb * uBloomStrength, 1.0) * (1.0 - colour);
+    // Light spills over what is dark far more than over what is already bright, so that a fighter caught in a flash
+    // keeps the shape of its armour rather than turning white.
+    colour += min(texture(uBloom, at).rgb * uBloomStrength, 0.7) * (1.0 - colour) * (1.0 - 0.6 * colour);
 #endif
     colour = mix(vec3(dot(colour, vec3(0.3, 0.55, 0.15))), colour, uGrade.x);
     colour = (colour - 0.3) * uGrade.y + 0.3;

@@ -130,15 +130,20 @@ void main()
 
     float grazing = 1.0 - max(dot(normal, toEye), 0.0);
     #ifndef WEATHERED
-    // Figures take a soft light from the eye, so that they still read with the moon behind them.
-    light += uFrontLight * (1.0 - grazing) * (0.75 + 0.5 * normal.y);
+    // Figures take a soft light from above and beside the camera, so that they still read with the moon behind
+    // them. Coming a little from the side, it leaves one face of each fold, plate and shoulder darker than the
+    // other: a light from the eye itself would lay the same tone over all of them and flatten a cloak seen from behind.
+    vec3 beside = normalize(vec3(toEye.z, 0.0, -toEye.x) + vec3(0.0, 1e-4, 0.0));
+    vec3 toKey = normalize(toEye + beside * 0.6 + vec3(0.0, 0.7, 0.0));
+    float key = max(dot(normal, toKey), 0.0);
+    light += uFrontLight * (0.18 + 1.05 * key * key) * (0.8 + 0.3 * normal.y);
 #endif
     float rim = grazing * grazing;
     // A team's rim is a thin edge of its colour, so that the figure's own paint still shows inside it;
-    // the sky's rim is a soft sheen from above.
+    // the sky's rim is a sheen along the outline, brightest on shoulders and helms, that lifts a figure off the floor.
     rim = uRim.a > 0.0
         ? smoothstep(1.0 - 0.45 * uRim.a, 1.0, grazing) * 0.75
-        : rim * rim * (0.55 + 0.45 * normal.y);
+        : smoothstep(0.6, 1.0, grazing) * max(normal.y - 0.2, 0.0) * 1.4;
     vec3 colour = paint * light * (1.0 - 0.3 * uFinish.x)
         + shine * mix(vec3(uFinish.y * 0.5), paint * 2.2 + 0.12, uFinish.x) * uFinish.y
         + uRim.rgb * rim;

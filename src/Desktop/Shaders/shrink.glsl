@@ -9,7 +9,9 @@ vec3 read(vec2 offset)
 {
     vec3 colour = texture(uPicture, vUv + offset * uStep).rgb;
 #ifdef BRIGHT
-    colour *= smoothstep(uThreshold, 1.0, max(colour.r, max(colour.g, colour.b)));
+    // Squared, so that lit armour just under white spills little and only fire, sparks and flashes spill much.
+    float spill = smoothstep(uThreshold, 1.0, max(colour.r, max(colour.g, colour.b)));
+    colour *= spill * spill;
 #endif
     return colour;
 }

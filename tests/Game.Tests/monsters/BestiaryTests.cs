@@ -6,7 +6,9 @@ public sealed class BestiaryTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_attack_gives_half_a_seconds_warning_and_lands_at_both_ends_of_its_range(string kind)
+    public void Every_attack_gives_half_a_seconds_warning_gleams_a_beat_before_it_lands_and_lands_at_both_ends_of_its_range(
+        string kind
+    )
     {
         List<(string State, float Distance)> trials;
         using (var arena = Arena.Against(kind, 10))
@@ -34,13 +36,34 @@ public sealed class BestiaryTests
             monster.CharacterAnimation!.Controller!.Play(state);
 
             var seconds = 0f;
+            float? gleamed = null;
             for (; seconds < 5 && arena.Hero.HP!.NormalizedHP == 1; seconds += arena.FrameSeconds)
+            {
                 arena.Step();
+                if (gleamed == null && Gleams(monster))
+                    gleamed = seconds;
+            }
             if (seconds is < 0.5f or >= 5)
                 faults.Add($"{state} at {distance}: {(seconds < 5 ? $"lands after {seconds:0.00} s" : "misses")}");
+            else if (seconds - gleamed is not >= 0.2f)
+                faults.Add(
+                    $"{state} at {distance}: gleams {(gleamed is { } at ? $"at {at:0.00} s" : "never")}, lands at {seconds:0.00} s"
+                );
             faults.AddRange(arena.Errors);
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>Whether a wind-up's gleam is showing on the monster's weapon, or in the eyes of one that has none.</summary>
+    private static bool Gleams(MonsterBaseController monster)
+    {
+        var edge = (monster.Object.Descendant("Edge") ?? monster.Object.Descendant("Eyes"))!.Placement.Position;
+        return Find.All<ParticleEmitter>()
+            .Exists(emitter =>
+                emitter.Object.Name == "Gleam"
+                && emitter.IsPlaying
+                && Vector3.Distance(emitter.Placement.Position, edge) < 0.05f
+            );
     }
 
     /// <summary>The monsters, and the three fighters of the stages as foes.</summary>
