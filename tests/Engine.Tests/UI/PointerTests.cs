@@ -119,6 +119,9 @@ public sealed class PointerTests
 
         menu.Root.Active = false;
         menu["A"].Get<Toggle>()!.Value = true;
+        Assert.Equal((true, false, true), (menu["PageA"].Active, menu["PageB"].Active, menu["Footer"].Active));
+
+        // Coming back into sight redraws every tab, the closed ones after the open one: the shared footer stays up.
         menu.Root.Active = true;
         Assert.Equal((true, false, true), (menu["PageA"].Active, menu["PageB"].Active, menu["Footer"].Active));
     }
