@@ -18,6 +18,10 @@ public sealed unsafe class NativeWindow : IDisposable
     public NativeWindow(int width, int height)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        // Without a runtime folder no Wayland compositor can be reached, and asking for one only prints a complaint
+        // before SDL falls back to X11.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || BlindDrivers.Contains(SDL_GetCurrentVideoDriver()))
             throw Refuse("Skarnveil needs a display to open its window on, and found none.");
 
