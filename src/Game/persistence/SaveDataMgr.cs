@@ -17,6 +17,7 @@ public static class SaveDataMgr
     private static SaveSettings? settings;
     private static SaveFile? applicationFile;
     private static SaveFile? userFile;
+    private static readonly Dictionary<string, SaveFile> otherFiles = [];
     private static bool toldOfFailedCommit;
 
     private static SaveSettings FileSettings => settings ??= new(encrypt ? Settings.Current.SavePassword : null);
@@ -151,13 +152,15 @@ public static class SaveDataMgr
 
     public static void ClearLocalCloud(string file_name) => SaveFolder.Delete(file_name);
 
-    // The two files of the store are opened once, so that what this run has learnt of them holds for every use.
+    // Each file is opened once, so that what this run has learnt of it holds for every use: a cloud copy that
+    // could not be read is not written over by a later upload, and the player is told of it once.
     private static SaveFile FileNamed(string name) =>
         name switch
         {
             userdataKey => UserFile,
             applicationKey => ApplicationFile,
-            _ => Open(name),
+            _ when otherFiles.TryGetValue(name, out var file) => file,
+            _ => otherFiles[name] = Open(name),
         };
 
     private static SaveFile Open(string name, Action<SaveReader>? check = null)
