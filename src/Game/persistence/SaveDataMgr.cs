@@ -193,7 +193,7 @@ public static class SaveDataMgr
         {
             SaveUnreadableCause.Denied => (
                 "Save_Unreadable_Denied",
-                "\"{0}\" cannot be opened, because the system refuses access or another program holds it, so it is left untouched and nothing is saved until the game is started again."
+                "\"{0}\" cannot be opened, because the system refuses access or another program holds it, so it is left untouched and nothing is saved in it until the game is started again."
             ),
             SaveUnreadableCause.Folder => (
                 "Save_Unreadable_Folder",
@@ -201,7 +201,7 @@ public static class SaveDataMgr
             ),
             _ => (
                 "Save_Unreadable",
-                "\"{0}\" cannot be read ({1}), so it is left untouched and nothing is saved until the game is started again."
+                "\"{0}\" cannot be read ({1}), so it is left untouched and nothing is saved in it until the game is started again."
             ),
         };
         Tell(keyword, "A save file cannot be read", message, name, trouble.Message);
