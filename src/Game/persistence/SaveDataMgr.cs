@@ -222,9 +222,12 @@ public static class SaveDataMgr
         }
 
         var committed = file.Commit();
-        // The game saves after nearly every purchase; one notice per run of failures is enough. A file that
-        // could not be read was never going to be written, and the player has been told so.
-        if (!committed && !toldOfFailedCommit && !file.IsUnreadable)
+        // A file that could not be read was never going to be written, and the player has been told so; it
+        // says nothing of the disk, so it neither tells of a failure nor hushes the next one.
+        if (file.IsUnreadable)
+            return committed;
+        // The game saves after nearly every purchase; one notice per run of failures is enough.
+        if (!committed && !toldOfFailedCommit)
             Tell(
                 "Save_Failed",
                 "The game could not be saved",
