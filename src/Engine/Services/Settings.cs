@@ -5,7 +5,7 @@ public sealed class Settings
 {
     public const string FileName = "settings.yaml";
 
-    /// <summary>Far more than any settings need; a larger file is refused before it is read.</summary>
+    /// <summary>Far more than any settings need; a larger file is refused, and no more of it than this is read.</summary>
     public const int MaxBytes = 1 << 20;
 
     /// <summary>Read on first use. A file with a mistake is reported with its line, and the defaults hold.</summary>
@@ -29,9 +29,10 @@ public sealed class Settings
         {
             if (!file.Exists)
                 return new();
-            if (file.Length > MaxBytes)
-                throw new ContentException(new(FileName, 1), $"the file is larger than {MaxBytes >> 20} MB");
-            return DataBinder.Read<Settings>(YamlText.Parse(File.ReadAllText(file.FullName), FileName)) ?? new();
+            var bytes = BoundedFile.Read(file.FullName, MaxBytes)
+                ?? throw new ContentException(new(FileName, 1), $"the file is larger than {MaxBytes >> 20} MB");
+            using var text = new StreamReader(new MemoryStream(bytes));
+            return DataBinder.Read<Settings>(YamlText.Parse(text.ReadToEnd(), FileName)) ?? new();
         }
         catch (Exception error) when (error is ContentException or IOException or UnauthorizedAccessException)
         {

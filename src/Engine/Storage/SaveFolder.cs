@@ -26,8 +26,7 @@ public static class SaveFolder
         }
         try
         {
-            var file = new FileInfo(path);
-            return file.Exists && file.Length <= MaxFileSize ? File.ReadAllBytes(path) : null;
+            return File.Exists(path) ? BoundedFile.Read(path, MaxFileSize) : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -17,6 +17,7 @@ public static class SaveDataMgr
     private static SaveSettings? settings;
     private static SaveFile? applicationFile;
     private static SaveFile? userFile;
+    private static readonly Dictionary<string, SaveFile> otherFiles = [];
     private static bool toldOfFailedCommit;
 
     private static SaveSettings FileSettings => settings ??= new(encrypt ? Settings.Current.SavePassword : null);
@@ -151,13 +152,15 @@ public static class SaveDataMgr
 
     public static void ClearLocalCloud(string file_name) => SaveFolder.Delete(file_name);
 
-    // The two files of the store are opened once, so that what this run has learnt of them holds for every use.
+    // Each file is opened once, so that what this run has learnt of it holds for every use: a cloud copy that
+    // could not be read is not written over by a later upload, and the player is told of it once.
     private static SaveFile FileNamed(string name) =>
         name switch
         {
             userdataKey => UserFile,
             applicationKey => ApplicationFile,
-            _ => Open(name),
+            _ when otherFiles.TryGetValue(name, out var file) => file,
+            _ => otherFiles[name] = Open(name),
         };
 
     private static SaveFile Open(string name, Action<SaveReader>? check = null)
@@ -190,7 +193,7 @@ public static class SaveDataMgr
         {
             SaveUnreadableCause.Denied => (
                 "Save_Unreadable_Denied",
-                "\"{0}\" cannot be opened, because the system refuses access or another program holds it, so it is left untouched and nothing is saved until the game is started again."
+                "\"{0}\" cannot be opened, because the system refuses access or another program holds it, so it is left untouched and nothing is saved in it until the game is started again."
             ),
             SaveUnreadableCause.Folder => (
                 "Save_Unreadable_Folder",
@@ -198,7 +201,7 @@ public static class SaveDataMgr
             ),
             _ => (
                 "Save_Unreadable",
-                "\"{0}\" cannot be read ({1}), so it is left untouched and nothing is saved until the game is started again."
+                "\"{0}\" cannot be read ({1}), so it is left untouched and nothing is saved in it until the game is started again."
             ),
         };
         Tell(keyword, "A save file cannot be read", message, name, trouble.Message);
@@ -219,9 +222,12 @@ public static class SaveDataMgr
         }
 
         var committed = file.Commit();
-        // The game saves after nearly every purchase; one notice per run of failures is enough. A file that
-        // could not be read was never going to be written, and the player has been told so.
-        if (!committed && !toldOfFailedCommit && !file.IsUnreadable)
+        // A file that could not be read was never going to be written, and the player has been told so; it
+        // says nothing of the disk, so it neither tells of a failure nor hushes the next one.
+        if (file.IsUnreadable)
+            return committed;
+        // The game saves after nearly every purchase; one notice per run of failures is enough.
+        if (!committed && !toldOfFailedCommit)
             Tell(
                 "Save_Failed",
                 "The game could not be saved",

@@ -45,6 +45,26 @@ public sealed class CloudTests
     }
 
     [Fact]
+    public void A_copy_that_cannot_be_read_is_told_of_once_and_left_alone_for_the_rest_of_the_run()
+    {
+        using var world = new ProfileWorld();
+        var shell = new RecordingShell();
+        // A link to itself cannot be opened, as a copy held by another program cannot.
+        var copy = world.PathOf("UserData_cloud");
+        File.CreateSymbolicLink(copy, "UserData_cloud");
+        Assert.True(Fetch(world).Failed);
+        Assert.True(Fetch(world).Failed);
+
+        // Whatever held it lets go; this run has said it keeps its hands off, and it does.
+        File.Delete(copy);
+        File.WriteAllBytes(copy, [1, 2, 3]);
+        Assert.NotNull(SaveDataMgr.GetUserData());
+        Assert.False(Upload(world));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(copy));
+        Assert.Contains("\"UserData_cloud\" cannot be read", Assert.Single(shell.Messages).Message);
+    }
+
+    [Fact]
     public void A_service_that_is_down_fails_both_ways_and_works_again_later()
     {
         using var world = new ProfileWorld(platform: PlatformKind.Android);

@@ -50,6 +50,13 @@ public sealed class DamagedFilesTests
                 "settings.yaml:1: the file is larger than 1 MB",
                 false
             },
+            // A device says it is empty and never ends, so only what is read can be measured.
+            {
+                "settings-endless",
+                "The settings could not be read",
+                "settings.yaml:1: the file is larger than 1 MB",
+                false
+            },
         };
 
     [Theory]
@@ -115,9 +122,12 @@ public sealed class DamagedFilesTests
                 File.Copy(file, to);
             }
 
-        // These two are made here: git keeps no link that points at itself, and a file this large has no place in it.
+        // These are made here: git keeps no link that points at itself or out of the repository, and a file this
+        // large has no place in it.
         if (folder == "save-loops")
             File.CreateSymbolicLink(Path.Combine(data, "UserData"), "UserData");
+        if (folder == "settings-endless")
+            File.CreateSymbolicLink(Path.Combine(data, "settings.yaml"), "/dev/zero");
         if (folder == "settings-huge")
             File.WriteAllText(
                 Path.Combine(data, "settings.yaml"),

@@ -84,6 +84,25 @@ public sealed class ProfileTests
     }
 
     [Fact]
+    public void An_options_file_that_cannot_be_read_does_not_hush_a_save_that_fails()
+    {
+        using var world = new ProfileWorld();
+        File.Delete(world.PathOf("ApplicationData"));
+        Directory.CreateDirectory(world.PathOf("ApplicationData"));
+        SaveDataMgr.DisposeApplicationData();
+        SaveDataMgr.WriteApplicationData("OptionBGM", 0.5f);
+        Assert.False(SaveDataMgr.SaveApplicationData());
+
+        Directory.CreateDirectory(world.PathOf("UserData.new"));
+        Assert.False(Me.SaveData());
+        world.Step();
+        Assert.Equal(
+            ["A save file cannot be read", "The game could not be saved"],
+            world.Shell.Messages.Select(message => message.Title)
+        );
+    }
+
+    [Fact]
     public void Stored_values_that_make_no_sense_give_way_to_fresh_ones()
     {
         using var world = new ProfileWorld();

@@ -33,6 +33,9 @@ public sealed class StartTests
         var folder = Directory.CreateTempSubdirectory("skarnveil-");
         var words = arguments.Split(' ').Select(word => word.Replace("FOLDER", folder.FullName).Replace("FILE", game));
         var start = new ProcessStartInfo("dotnet", [game, .. words]) { RedirectStandardError = true };
+        // A desktop session gives each program a private runtime folder; without one, some system libraries say so
+        // on the error stream, in front of the game's own sentence.
+        start.Environment.TryAdd("XDG_RUNTIME_DIR", folder.FullName);
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
 
