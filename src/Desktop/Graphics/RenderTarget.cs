@@ -69,6 +69,30 @@ public sealed class RenderTarget : IDisposable
         other.Bind();
     }
 
+    /// <summary>Copies the colour to a target of any size, stretched to fill it, which is left bound.</summary>
+    public void StretchTo(RenderTarget other)
+    {
+        other.Bind();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, handle);
+        var filter =
+            (Width, Height) == (other.Width, other.Height)
+                ? BlitFramebufferFilter.Nearest
+                : BlitFramebufferFilter.Linear;
+        gl.BlitFramebuffer(
+            0,
+            0,
+            Width,
+            Height,
+            0,
+            0,
+            other.Width,
+            other.Height,
+            ClearBufferMask.ColorBufferBit,
+            filter
+        );
+        other.Bind();
+    }
+
     /// <summary>RGBA bytes, the top row first.</summary>
     public byte[] ReadPixels()
     {

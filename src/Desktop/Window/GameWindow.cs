@@ -24,6 +24,11 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     readonly Speakers speakers;
     readonly Action present;
     RenderTarget screen;
+
+    // Each frame is finished here and then stretched onto the window, so that the window can be shown the last
+    // picture again at once, at whatever size it has just been given, while the next one is still to be drawn.
+    RenderTarget picture;
+    bool hasPicture;
     WindowInput input;
     World world;
 
@@ -38,6 +43,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         shell = new Shell(window);
         speakers = new Speakers();
         screen = RenderTarget.Window(window.Gl, width, height);
+        picture = RenderTarget.Picture(window.Gl, width, height);
         present = Present;
         this.world = world;
         Show(world);
@@ -80,8 +86,17 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     public void Frame(float seconds)
     {
         SDL_Event happening;
+        bool exposed = false;
         while (SDL_PollEvent(&happening))
-            Handle(happening);
+            exposed |= Handle(happening);
+
+        // Stepping and drawing a busy frame can take a tenth of a second; until then a window that has just grown
+        // would show nothing where it grew, so it gets the last picture, stretched, straight away.
+        if (hasPicture && !window.IsMinimised && (exposed || window.PixelSize != (screen.Width, screen.Height)))
+        {
+            ShowPicture();
+            window.Present();
+        }
         FitScreen();
         shell.FollowSleepWish();
         if (window.IsMinimised && !Device.RunsInBackground)
@@ -96,8 +111,8 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     public SKImage Snapshot()
     {
         Draw();
-        var format = new SKImageInfo(screen.Width, screen.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        return SKImage.FromPixelCopy(format, screen.ReadPixels());
+        var format = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        return SKImage.FromPixelCopy(format, picture.ReadPixels());
     }
 
     /// <summary>Writes a <see cref="Snapshot"/> to a PNG file.</summary>
@@ -113,7 +128,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     public Picture ReadScreen()
     {
         Draw();
-        return Read(screen, new Picture(screen.Width, screen.Height));
+        return Read(picture, new Picture(picture.Width, picture.Height));
     }
 
     /// <inheritdoc/>
@@ -130,6 +145,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         speakers.Dispose();
         menus.Dispose();
         input.Dispose();
+        picture.Dispose();
         renderer.Dispose();
         graphics.Dispose();
         window.Dispose();
@@ -143,7 +159,8 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         return picture;
     }
 
-    void Handle(in SDL_Event happening)
+    /// <summary>True when the window's contents were lost and must be shown again.</summary>
+    bool Handle(in SDL_Event happening)
     {
         switch (happening.Type)
         {
@@ -156,30 +173,53 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
                 world.NotifyBackground(false);
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                return true;
             default:
                 input.Handle(happening);
                 break;
         }
+        return false;
     }
 
     void FitScreen()
     {
         (int width, int height) = window.PixelSize;
-        if ((width, height) != (screen.Width, screen.Height))
-            screen = RenderTarget.Window(window.Gl, width, height);
+        if ((width, height) != (picture.Width, picture.Height))
+        {
+            picture.Dispose();
+            picture = RenderTarget.Picture(window.Gl, width, height);
+            hasPicture = false;
+        }
         Display.Resize(width, height);
     }
 
     void Draw()
     {
-        renderer.DrawScreen(screen);
+        renderer.DrawScreen(picture);
         menus.Draw();
         graphics.EndFrame();
+        hasPicture = true;
+    }
+
+    /// <summary>
+    /// Stretches the last picture over the window as it is now. The window may have been resized since the frame
+    /// began, and a picture of the old size would leave the rest of it black.
+    /// </summary>
+    void ShowPicture()
+    {
+        SDL_PumpEvents();
+        (int width, int height) = window.PixelSize;
+        if ((width, height) != (screen.Width, screen.Height))
+            screen = RenderTarget.Window(window.Gl, width, height);
+        graphics.Begin();
+        picture.StretchTo(screen);
     }
 
     void Present()
     {
         Draw();
+        ShowPicture();
         window.Present();
     }
 }

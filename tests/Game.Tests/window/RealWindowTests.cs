@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
 using Skarnveil.Desktop;
 using Skarnveil.Playtest;
 
@@ -42,6 +44,42 @@ public sealed class RealWindowTests : IDisposable
         var button = world.PixelOf(Find.One<HUDState_Title>()!.m_controlNew);
         Send($"mousemove --window {id} {(int)button.X} {Display.Height - (int)button.Y} click 1");
         Until(() => SceneMgr.CurrentScene != "Title");
+    }
+
+    /// <summary>
+    /// A dragged edge resizes the window while frames are being made, and between them. The window shows a whole
+    /// picture at its new size at once, stretched if need be, with no black where it grew.
+    /// </summary>
+    [WindowFact]
+    public void A_window_that_grows_shows_a_whole_picture_at_once()
+    {
+        world.BootToTitle();
+        window.Frame(1 / 30f);
+        var id = Send($"search --sync --all --pid {Environment.ProcessId} --name Skarnveil");
+        var edge = new SceneObject("Edge").Add<EveryFrame>();
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(960, 540), (1100, 600)])
+        {
+            edge.Step = () => Send($"windowsize --sync {id} {width} {height}");
+            window.Frame(1 / 30f);
+            edge.Step = () => { };
+            AssertWhole(WindowContents(), width, height);
+        }
+
+        // Before the next frame is drawn, the last one is shown stretched.
+        Send($"windowsize --sync {id} 1280 720");
+        Picture? meanwhile = null;
+        edge.Step = () => meanwhile ??= WindowContents();
+        window.Frame(1 / 30f);
+        AssertWhole(meanwhile!, 1280, 720);
+        AssertWhole(WindowContents(), 1280, 720);
+        Assert.Equal((1280, 720), (Display.Width, Display.Height));
+
+        static void AssertWhole(Picture shown, int width, int height)
+        {
+            Assert.Equal((width, height), (shown.Width, shown.Height));
+            var black = shown.Rgb.Chunk(3).Count(pixel => pixel.Max() < 6) / (float)(width * height);
+            Assert.True(black < 0.1f, $"{black:P0} of the window at {width}x{height} is black");
+        }
     }
 
     /// <summary>Over a save, New asks first; each device says no, then either continues or begins anew.</summary>
@@ -102,6 +140,74 @@ public sealed class RealWindowTests : IDisposable
                 Click(id, button);
         }
     }
+
+    private sealed class EveryFrame : Component
+    {
+        public Action Step { get; set; } = () => { };
+
+        protected override void OnFrame() => Step();
+    }
+
+    /// <summary>What the X server shows in the window, read from it as a screenshot would be.</summary>
+    private static unsafe Picture WindowContents()
+    {
+        var shown = SDL3.SDL_GL_GetCurrentWindow();
+        SDL3.SDL_PumpEvents();
+        int width;
+        int height;
+        SDL3.SDL_GetWindowSizeInPixels(shown, &width, &height);
+        var properties = SDL3.SDL_GetWindowProperties(shown);
+        var display = SDL3.SDL_GetPointerProperty(properties, SDL3.SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        var handle = (nuint)SDL3.SDL_GetNumberProperty(properties, SDL3.SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        var image = (XImage*)XGetImage(display, handle, 0, 0, (uint)width, (uint)height, ~0UL, ZPixmap);
+        Assert.True(image != null && image->BitsPerPixel == 32, "the window can be read as 32-bit pixels");
+        var picture = new Picture(width, height);
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var pixel = image->Data + y * image->BytesPerLine + x * 4;
+            var at = ((height - 1 - y) * width + x) * 3;
+            (picture.Rgb[at], picture.Rgb[at + 1], picture.Rgb[at + 2]) = (pixel[2], pixel[1], pixel[0]);
+        }
+        XFree(image->Data);
+        XFree(image);
+        return picture;
+    }
+
+    private const int ZPixmap = 2;
+
+    /// <summary>The start of Xlib's image, as far as the pixels.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private unsafe struct XImage
+    {
+        public int Width,
+            Height,
+            XOffset,
+            Format;
+        public byte* Data;
+        public int ByteOrder,
+            BitmapUnit,
+            BitmapBitOrder,
+            BitmapPad,
+            Depth,
+            BytesPerLine,
+            BitsPerPixel;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XGetImage(
+        nint display,
+        nuint window,
+        int x,
+        int y,
+        uint width,
+        uint height,
+        ulong planes,
+        int format
+    );
+
+    [DllImport("libX11.so.6")]
+    private static extern unsafe int XFree(void* data);
 
     private static int SavedGold => SaveDataMgr.LoadUserData(GameCore.keyUserCoin, out int gold) ? gold : -1;
 
