@@ -7,10 +7,11 @@ sealed class Origin(RelaySettings settings)
 
     public int Guests { get; set; }
 
-    /// <summary>Whether this address may have a search for a private room looked at.</summary>
-    public bool MaySearch(double now) => failedJoins.Left(now) >= 1;
+    /// <summary>Whether this address may have a search for a private room, or a room's name, looked at.</summary>
+    public bool MayGuess(double now) => failedJoins.Left(now) >= 1;
 
-    public void SearchFailed(double now) => failedJoins.TrySpend(1, now);
+    /// <summary>A search by code found nothing, or a name was looked at.</summary>
+    public void Guessed(double now) => failedJoins.TrySpend(1, now);
 
     public bool Forgettable(double now) => Guests == 0 && failedJoins.IsFull(now);
 }

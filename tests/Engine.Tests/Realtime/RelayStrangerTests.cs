@@ -82,6 +82,28 @@ public sealed class RelayStrangerTests
             Assert.DoesNotContain(relay.Lines, line => line.Contains(Code));
             return (host, rival);
         }),
+        ["a stranger names rooms to learn which codes are in use"] = (new() { FailedJoinsBurst = 2 }, relay =>
+        {
+            RelayClient host = PrivateHost(relay);
+            WireWriter named = Message(RelayMessage.CreateRoom).Text(Code);
+            new RoomOptions().Write(named);
+            Stranger namer = relay.Stranger(Stranger);
+            for (int probe = 1; probe <= 2; probe++)
+            {
+                namer.Send(named);
+                relay.Until(() => namer.Heard.Count(kind => kind == RelayMessage.NameTaken) == probe);
+            }
+            // Out of guesses, the name is no longer looked at: the stranger gets a room of its own and learns nothing.
+            namer.Send(named);
+            relay.Until(() => namer.Heard.Contains(RelayMessage.RoomEntered));
+            Assert.Equal(2, namer.Heard.Count(kind => kind == RelayMessage.NameTaken));
+            Assert.Single(host.Room!.Members);
+
+            RelayClient rival = relay.Connect();
+            rival.JoinRoom(new Dictionary<string, object> { ["password"] = Code });
+            relay.Until(() => host.Room.Members.Count == 2);
+            return (host, rival);
+        }),
         ["a member reopens a closed room and throws the host out"] = (null, relay =>
         {
             RelayClient host = relay.Host(size: 3);
