@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Skarnveil.Relay;
 
 /// <summary>What the relay remembers of one address, for as long as it has guests or has failed searches to live down.</summary>
@@ -14,4 +17,19 @@ sealed class Origin(RelaySettings settings)
     public void Guessed(double now) => failedJoins.TrySpend(1, now);
 
     public bool Forgettable(double now) => Guests == 0 && failedJoins.IsFull(now);
+
+    /// <summary>
+    /// The address that the limits count by. An IPv6 network gives each household a whole /64 to pick addresses from,
+    /// so there the first half of the address is what one household has; an IPv4 address stands for itself.
+    /// </summary>
+    /// <returns>A new address: the transport reuses the one it hands over.</returns>
+    public static IPAddress KeyOf(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4();
+        byte[] bytes = address.GetAddressBytes();
+        if (address.AddressFamily == AddressFamily.InterNetworkV6)
+            Array.Clear(bytes, 8, 8);
+        return new IPAddress(bytes);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using Skarnveil.Relay;
 
 namespace Skarnveil.Tests;
@@ -163,4 +164,13 @@ public sealed class RelayStrangerTests
         relay.Until(() => heard == 1);
         Assert.All(relay.Lines, line => Assert.StartsWith("dropped 127.0.0.", line));
     }
+
+    [Theory]
+    [InlineData("2001:db8:1:2::5", "2001:db8:1:2::")]
+    [InlineData("2001:db8:1:2:ffff:ffff:ffff:ffff", "2001:db8:1:2::")]
+    [InlineData("2001:db8:1:3::5", "2001:db8:1:3::")]
+    [InlineData("::ffff:192.0.2.7", "192.0.2.7")]
+    [InlineData("192.0.2.7", "192.0.2.7")]
+    public void Addresses_of_one_network_count_as_one(string address, string counted) =>
+        Assert.Equal(IPAddress.Parse(counted), Origin.KeyOf(IPAddress.Parse(address)));
 }
