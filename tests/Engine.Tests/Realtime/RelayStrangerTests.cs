@@ -114,7 +114,7 @@ public sealed class RelayStrangerTests
             rival.SetRoomOpen(true);
             rival.Kick(rival.Room!.Host!);
             rival.SetProperties(new Dictionary<string, object> { ["after"] = 1 });
-            relay.Until(() => host.Room!.Members[1].Properties.ContainsKey("after"));
+            relay.Until(() => host.Room!.Find(rival.Local.Number)?.Properties.ContainsKey("after") == true);
 
             Stranger walker = relay.Stranger(Neighbour);
             walker.Send(Message(RelayMessage.JoinRoom).Int(0));
