@@ -141,6 +141,9 @@ public sealed class RelayStrangerTests
             line.Forge(call);
             line.Forge([.. call, 1, 2, 3, 4, 5, 6, 7, 8]);
             line.Forge([0, 1]);
+            // And every kind of the transport's own packets, a farewell among them, with nothing after the kind.
+            for (int kind = 0; kind < 32; kind++)
+                line.Forge([(byte)kind, .. new byte[15]]);
             rival.SendCall(CallAddress.Others, 1, "Real");
             relay.Until(() => calls.Count > 0);
             Assert.Equal(["2 Real"], calls);
