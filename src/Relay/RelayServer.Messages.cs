@@ -48,10 +48,20 @@ public sealed partial class RelayServer
         string name = body.Text();
         RoomOptions options = RoomOptions.Read(ref body);
         body.End();
-        if (name != "" && rooms.Exists(room => room.Name == name && room.Version == guest.Version))
+        // A private room is named by its code, so whether a name is taken tells the code as plainly as a search by it
+        // does: each named room costs its address a guess. An address out of guesses has its room made without the
+        // name being looked at, and learns nothing; two rooms of one name are then possible, which only the rare
+        // player who draws a code already in use from such an address can notice.
+        if (name != "" && guest.Origin.MayGuess(Now))
         {
-            guest.Peer.Send(message.Begin(RelayMessage.NameTaken));
-            return;
+            guest.Origin.Guessed(Now);
+            if (rooms.Exists(room => room.Name == name && room.Version == guest.Version))
+            {
+                if (++guest.FailedJoins > settings.FailedJoinsPerGuest)
+                    throw new WireException("too many wrong codes");
+                guest.Peer.Send(message.Begin(RelayMessage.NameTaken));
+                return;
+            }
         }
         RelayRoom created = new(name == "" ? Guid.NewGuid().ToString("N") : name, guest.Version, options);
         rooms.Add(created);
@@ -66,7 +76,7 @@ public sealed partial class RelayServer
         // often is told that nothing fits without the guess being tried, so a code cannot be found by trying them all.
         bool guess = search.Count > 0;
         double now = Now;
-        bool tried = !guess || guest.Origin.MaySearch(now);
+        bool tried = !guess || guest.Origin.MayGuess(now);
         if (tried && rooms.Find(room => room.Admits(guest, search)) is { } found)
         {
             found.Enter(guest, message);
@@ -75,7 +85,7 @@ public sealed partial class RelayServer
         if (guess)
         {
             if (tried)
-                guest.Origin.SearchFailed(now);
+                guest.Origin.Guessed(now);
             if (++guest.FailedJoins > settings.FailedJoinsPerGuest)
                 throw new WireException("too many wrong codes");
         }

@@ -105,8 +105,7 @@ public sealed partial class RelayServer : IDisposable
             return;
         }
 
-        // A copy: the transport reuses the address it hands over.
-        IPAddress from = new(request.RemoteEndPoint.Address.GetAddressBytes());
+        IPAddress from = Origin.KeyOf(request.RemoteEndPoint.Address);
         Origin origin = origins.GetValueOrDefault(from) ?? new Origin(settings);
         // One address may not take the seats of others; to its players the relay is simply full.
         if (guests.Count >= settings.MaxGuests || origin.Guests >= settings.GuestsPerAddress)

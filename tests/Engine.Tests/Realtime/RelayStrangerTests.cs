@@ -1,3 +1,4 @@
+using System.Net;
 using Skarnveil.Relay;
 
 namespace Skarnveil.Tests;
@@ -82,6 +83,28 @@ public sealed class RelayStrangerTests
             Assert.DoesNotContain(relay.Lines, line => line.Contains(Code));
             return (host, rival);
         }),
+        ["a stranger names rooms to learn which codes are in use"] = (new() { FailedJoinsBurst = 2 }, relay =>
+        {
+            RelayClient host = PrivateHost(relay);
+            WireWriter named = Message(RelayMessage.CreateRoom).Text(Code);
+            new RoomOptions().Write(named);
+            Stranger namer = relay.Stranger(Stranger);
+            for (int probe = 1; probe <= 2; probe++)
+            {
+                namer.Send(named);
+                relay.Until(() => namer.Heard.Count(kind => kind == RelayMessage.NameTaken) == probe);
+            }
+            // Out of guesses, the name is no longer looked at: the stranger gets a room of its own and learns nothing.
+            namer.Send(named);
+            relay.Until(() => namer.Heard.Contains(RelayMessage.RoomEntered));
+            Assert.Equal(2, namer.Heard.Count(kind => kind == RelayMessage.NameTaken));
+            Assert.Single(host.Room!.Members);
+
+            RelayClient rival = relay.Connect();
+            rival.JoinRoom(new Dictionary<string, object> { ["password"] = Code });
+            relay.Until(() => host.Room.Members.Count == 2);
+            return (host, rival);
+        }),
         ["a member reopens a closed room and throws the host out"] = (null, relay =>
         {
             RelayClient host = relay.Host(size: 3);
@@ -91,7 +114,7 @@ public sealed class RelayStrangerTests
             rival.SetRoomOpen(true);
             rival.Kick(rival.Room!.Host!);
             rival.SetProperties(new Dictionary<string, object> { ["after"] = 1 });
-            relay.Until(() => host.Room!.Members[1].Properties.ContainsKey("after"));
+            relay.Until(() => host.Room!.Find(rival.Local.Number)?.Properties.ContainsKey("after") == true);
 
             Stranger walker = relay.Stranger(Neighbour);
             walker.Send(Message(RelayMessage.JoinRoom).Int(0));
@@ -118,6 +141,9 @@ public sealed class RelayStrangerTests
             line.Forge(call);
             line.Forge([.. call, 1, 2, 3, 4, 5, 6, 7, 8]);
             line.Forge([0, 1]);
+            // And every kind of the transport's own packets, a farewell among them, with nothing after the kind.
+            for (int kind = 0; kind < 32; kind++)
+                line.Forge([(byte)kind, .. new byte[15]]);
             rival.SendCall(CallAddress.Others, 1, "Real");
             relay.Until(() => calls.Count > 0);
             Assert.Equal(["2 Real"], calls);
@@ -141,4 +167,13 @@ public sealed class RelayStrangerTests
         relay.Until(() => heard == 1);
         Assert.All(relay.Lines, line => Assert.StartsWith("dropped 127.0.0.", line));
     }
+
+    [Theory]
+    [InlineData("2001:db8:1:2::5", "2001:db8:1:2::")]
+    [InlineData("2001:db8:1:2:ffff:ffff:ffff:ffff", "2001:db8:1:2::")]
+    [InlineData("2001:db8:1:3::5", "2001:db8:1:3::")]
+    [InlineData("::ffff:192.0.2.7", "192.0.2.7")]
+    [InlineData("192.0.2.7", "192.0.2.7")]
+    public void Addresses_of_one_network_count_as_one(string address, string counted) =>
+        Assert.Equal(IPAddress.Parse(counted), Origin.KeyOf(IPAddress.Parse(address)));
 }

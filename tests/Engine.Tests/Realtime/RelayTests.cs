@@ -97,7 +97,7 @@ public sealed class RelayTests : IDisposable
         guest.SetRoomOpen(false);
         // The relay answers a member in order, so once this is heard the two above have been refused.
         guest.SetProperties(new Dictionary<string, object> { ["after"] = 1 });
-        relay.Until(() => host.Room!.Members[1].Properties.ContainsKey("after"));
+        relay.Until(() => host.Room!.Find(guest.Local.Number)?.Properties.ContainsKey("after") == true);
         Assert.True(host.Room!.IsOpen);
         host.SetRoomOpen(false);
         relay.Until(() => !guest.Room!.IsOpen);

@@ -24,7 +24,14 @@ public sealed class StartTests
     public void A_driver_that_is_too_old_is_named() =>
         Assert.Contains(
             "OpenGL 3.3",
-            Refusal("--data-dir FOLDER", ("MESA_GL_VERSION_OVERRIDE", "2.1"), ("__GLX_VENDOR_LIBRARY_NAME", "mesa"))
+            // On the X screen the test runs on: a look for a Wayland one first would print a line of its own where
+            // the desktop's session folder is not set.
+            Refusal(
+                "--data-dir FOLDER",
+                ("MESA_GL_VERSION_OVERRIDE", "2.1"),
+                ("__GLX_VENDOR_LIBRARY_NAME", "mesa"),
+                ("SDL_VIDEO_DRIVER", "x11")
+            )
         );
 
     private static string Refusal(string arguments, params (string Name, string Value)[] environment)
