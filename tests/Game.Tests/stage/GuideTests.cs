@@ -52,4 +52,19 @@ public sealed class GuideTests
         stage.Run(2);
         Assert.Equal(20, Assert.Single(Guides).Position.Z, 0.1f);
     }
+
+    [Theory]
+    [InlineData(GraphicsLevel.Low, false)]
+    [InlineData(GraphicsLevel.Mid, false)]
+    [InlineData(GraphicsLevel.High, true)]
+    public void Its_light_shines_only_where_the_graphics_keep_effect_lights(GraphicsLevel level, bool lit)
+    {
+        using var stage = Load(Detour);
+        stage.RunUntil(() => Guides.Count == 0);
+        GameCore.Graphics_Level = (int)level;
+
+        stage.Manager.ShowMeTheWay(Find.Named("Goal")!.Placement);
+        stage.Run(0.1f);
+        Assert.Equal(lit, Assert.Single(Guides).Object.Descendant("Light_Effect").Exists());
+    }
 }
