@@ -85,6 +85,29 @@ public sealed class RouteTests : GameWorld
         }
     }
 
+    [Theory]
+    [InlineData(15)]
+    [InlineData(35)]
+    [InlineData(45)]
+    public void The_camera_stays_back_as_the_hero_climbs_the_stairs_away_from_an_arch(float pitch)
+    {
+        Open("Camp_A_01_1");
+        Manager.SetGameProcess(GameMgr.GameProcess.Pause);
+        var hero = Manager.LocalPlayer!;
+        var rig = Find.All<CameraMan>().Single();
+        rig.initViewDeg = pitch;
+        var foot = Find.Named("Climb")!.Descendant("Entrance")!.Placement.Position;
+        var top = Find.Named("Porch")!.Descendant("Entrance")!.Placement.Position;
+        var up = Vector3.Normalize(top - foot with { Y = foot.Y });
+        for (float share = 0; share <= 0.5f; share += 0.05f)
+        {
+            hero.Teleport(Vector3.Lerp(foot, top, share) + Vectors.Up * 0.3f, up);
+            Run(0.3f);
+            var back = Vector3.Distance(rig.Placement.Position, hero.Placement.Position + rig.targetOffset);
+            Assert.True(back > 4.5f, $"{share:0.00} of the way up, the camera is {back:0.00} m from the hero.");
+        }
+    }
+
     private void Open(string stage)
     {
         LoadStaticData();
