@@ -24,14 +24,7 @@ public sealed class StartTests
     public void A_driver_that_is_too_old_is_named() =>
         Assert.Contains(
             "OpenGL 3.3",
-            // On the X screen the test runs on: a look for a Wayland one first would print a line of its own where
-            // the desktop's session folder is not set.
-            Refusal(
-                "--data-dir FOLDER",
-                ("MESA_GL_VERSION_OVERRIDE", "2.1"),
-                ("__GLX_VENDOR_LIBRARY_NAME", "mesa"),
-                ("SDL_VIDEO_DRIVER", "x11")
-            )
+            Refusal("--data-dir FOLDER", ("MESA_GL_VERSION_OVERRIDE", "2.1"), ("__GLX_VENDOR_LIBRARY_NAME", "mesa"))
         );
 
     private static string Refusal(string arguments, params (string Name, string Value)[] environment)
@@ -40,9 +33,6 @@ public sealed class StartTests
         var folder = Directory.CreateTempSubdirectory("skarnveil-");
         var words = arguments.Split(' ').Select(word => word.Replace("FOLDER", folder.FullName).Replace("FILE", game));
         var start = new ProcessStartInfo("dotnet", [game, .. words]) { RedirectStandardError = true };
-        // A desktop session gives each program a private runtime folder; without one, some system libraries say so
-        // on the error stream, in front of the game's own sentence.
-        start.Environment.TryAdd("XDG_RUNTIME_DIR", folder.FullName);
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
 
