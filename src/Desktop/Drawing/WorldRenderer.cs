@@ -85,6 +85,8 @@ public sealed class WorldRenderer : IDisposable
             map.Draw(view, settings, visuals.Scenery.All, list.Casters);
         }
 
+        lit.Sift(list.Scenery, list.Solid);
+
         graphics.Begin(writesDepth: true);
         Clear(target, Everything);
         lit.Begin(map);
