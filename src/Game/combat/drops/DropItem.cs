@@ -18,6 +18,8 @@ public sealed class DropItem : Component
     private const float AimHeight = 0.5f;
 
     private static readonly Stack<DropItem> pool = [];
+    private const string TemplatePath = "Entity/DropItem";
+
     private static Template? drop_template;
 
     public ParticleEmitter? idle_particle;
@@ -51,12 +53,14 @@ public sealed class DropItem : Component
             spare.Object.Active = true;
             return spare;
         }
-        drop_template ??= ResourcesMgr.LoadObjectTemplate("Entity/DropItem");
+        drop_template ??= ResourcesMgr.LoadObjectTemplate(TemplatePath);
         return drop_template?.Copy(position, Quaternion.Identity).Get<DropItem>();
     }
 
     public static void ClearPool()
     {
+        if (drop_template is not null)
+            ResourcesMgr.UnloadObject(TemplatePath);
         drop_template = null;
         pool.Clear();
     }
