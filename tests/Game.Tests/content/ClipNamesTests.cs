@@ -8,12 +8,7 @@ public sealed class ClipNamesTests
     [Fact]
     public void A_particle_is_the_figures_own_or_its_weapons_in_every_element_and_a_sound_has_been_made()
     {
-        var pipeline = new ContentPipeline(
-            Path.Combine(Repository.Root, "content"),
-            Path.Combine(Repository.Root, "artifacts/content"),
-            Path.Combine(Repository.Root, "artifacts/content-cache"),
-            Path.Combine(Repository.Root, "tools/Content")
-        );
+        var pipeline = CheckoutContent.Pipeline();
         pipeline.Inspect(check =>
         {
             // The first boss as he was: his quake names a particle that only heroes' weapons have.
