@@ -16,10 +16,9 @@ public sealed class DropItem : Component
     private const float PullRange = 100;
     private const float StartSpeed = 0.1f;
     private const float AimHeight = 0.5f;
-
-    private static readonly Stack<DropItem> pool = [];
     private const string TemplatePath = "Entity/DropItem";
 
+    private static readonly Stack<DropItem> pool = [];
     private static Template? drop_template;
 
     public ParticleEmitter? idle_particle;
