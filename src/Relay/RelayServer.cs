@@ -15,7 +15,7 @@ public sealed partial class RelayServer : IDisposable
     const int MaxBacklog = 4096;
 
     readonly LiteNetManager transport;
-    readonly Action<string> log;
+    readonly RelayLog log;
     readonly RelaySettings settings;
     readonly SealCheck seals = new();
     readonly Dictionary<IPAddress, Origin> origins = [];
@@ -32,7 +32,7 @@ public sealed partial class RelayServer : IDisposable
     /// <exception cref="IOException">The address cannot be listened on.</exception>
     public RelayServer(IPAddress address, int port, Action<string> log, RelaySettings? settings = null)
     {
-        this.log = log;
+        this.log = new RelayLog(log);
         this.settings = settings ?? new RelaySettings();
         EventBasedLiteNetListener listener = new();
         listener.ConnectionRequestEvent += OnKnock;
@@ -76,11 +76,13 @@ public sealed partial class RelayServer : IDisposable
             {
                 DropLaggards();
                 ForgetQuietOrigins(now);
+                log.Sweep(now);
                 nextSweep = now + 1;
             }
             Thread.Sleep(guests.Count > 0 ? 1 : 15);
         }
         transport.Stop(sendDisconnectMessages: true);
+        log.Sweep(double.PositiveInfinity);
     }
 
     void OnKnock(LiteConnectionRequest request)
@@ -109,7 +111,10 @@ public sealed partial class RelayServer : IDisposable
         Origin origin = origins.GetValueOrDefault(from) ?? new Origin(settings);
         // One address may not take the seats of others; to its players the relay is simply full.
         if (guests.Count >= settings.MaxGuests || origin.Guests >= settings.GuestsPerAddress)
+        {
             request.RejectForce(Farewell(DisconnectCause.RelayFull));
+            log.Note("turned a knock away", "no seat was free for it", Now);
+        }
         else if (request.Accept() is { } peer)
         {
             seals.Expect(EndPointOf(peer), secret);
@@ -134,7 +139,7 @@ public sealed partial class RelayServer : IDisposable
         }
         catch (WireException fault)
         {
-            log($"dropped {peer.Address}: {fault.Message}");
+            log.Note($"dropped {peer.Address}", fault.Message, Now);
             Drop(guest, DisconnectCause.BadTraffic);
         }
     }

@@ -165,7 +165,9 @@ public sealed class RelayStrangerTests
         rival.CallArrived += (sender, _, method, _) => heard += sender == rival.Room!.Host && method == "Hit" ? 1 : 0;
         host.SendCall(CallAddress.Others, 1, "Hit");
         relay.Until(() => heard == 1);
-        Assert.All(relay.Lines, line => Assert.StartsWith("dropped 127.0.0.", line));
+        // A knock may come from a forger, so only seated guests are named; and nothing is said twice.
+        Assert.All(relay.Lines, line => Assert.Matches(@"^(dropped 127\.0\.0\.\d+|turned a knock away): ", line));
+        Assert.Equal(relay.Lines.Distinct(), relay.Lines);
     }
 
     [Theory]
