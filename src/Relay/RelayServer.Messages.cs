@@ -65,7 +65,7 @@ public sealed partial class RelayServer
         }
         RelayRoom created = new(name == "" ? Guid.NewGuid().ToString("N") : name, guest.Version, options);
         rooms.Add(created);
-        created.Enter(guest, message);
+        created.Enter(guest, message, Now);
     }
 
     void JoinRoom(Guest guest, WireReader body)
@@ -77,9 +77,9 @@ public sealed partial class RelayServer
         bool guess = search.Count > 0;
         double now = Now;
         bool tried = !guess || guest.Origin.MayGuess(now);
-        if (tried && rooms.Find(room => room.Admits(guest, search)) is { } found)
+        if (tried && rooms.Find(room => room.Admits(guest, search, now)) is { } found)
         {
-            found.Enter(guest, message);
+            found.Enter(guest, message, now);
             return;
         }
         if (guess)

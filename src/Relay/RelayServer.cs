@@ -172,7 +172,7 @@ public sealed partial class RelayServer : IDisposable
         guest.Origin.Guests--;
         if (guest.Room is not { } room)
             return;
-        room.Leave(guest, message);
+        room.Leave(guest, message, Now);
         if (room.IsEmpty)
             rooms.Remove(room);
     }

@@ -1,4 +1,5 @@
 using LiteNetLib;
+using Skarnveil.Relay;
 
 namespace Skarnveil.Tests;
 
@@ -83,6 +84,26 @@ public sealed class RelayTests : IDisposable
 
         guest.Disconnect();
         Assert.False(Finds());
+    }
+
+    [Fact]
+    public void A_newcomer_never_takes_the_number_of_a_member_who_has_just_left()
+    {
+        RelayClient host = relay.Host(size: 3);
+        List<(RoomMember Sender, string Method)> calls = [];
+        host.CallArrived += (sender, _, method, _) => calls.Add((sender, method));
+        HashSet<int> departed = [];
+        for (int visit = 0; visit < 20; visit++)
+        {
+            RelayClient visitor = relay.Join();
+            Assert.DoesNotContain(visitor.Local.Number, departed);
+            departed.Add(visitor.Local.Number);
+            visitor.SendCall(CallAddress.Others, 1, $"Farewell {visit}");
+            relay.Until(() => calls.Count == visit + 1);
+            visitor.Disconnect();
+            relay.Until(() => host.Room!.Members.Count == 1);
+        }
+        Assert.Equal(20, calls.Select(call => call.Sender).Distinct().Count());
     }
 
     [Fact]
