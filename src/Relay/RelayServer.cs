@@ -15,7 +15,8 @@ public sealed partial class RelayServer : IDisposable
     const int MaxBacklog = 4096;
 
     readonly LiteNetManager transport;
-    readonly RelayLog log;
+    readonly Action<string> log;
+    readonly RelayLog folding;
     readonly RelaySettings settings;
     readonly SealCheck seals = new();
     readonly Dictionary<IPAddress, Origin> origins = [];
@@ -32,7 +33,8 @@ public sealed partial class RelayServer : IDisposable
     /// <exception cref="IOException">The address cannot be listened on.</exception>
     public RelayServer(IPAddress address, int port, Action<string> log, RelaySettings? settings = null)
     {
-        this.log = new RelayLog(log);
+        folding = new RelayLog(log, () => Now);
+        this.log = folding.Write;
         this.settings = settings ?? new RelaySettings();
         EventBasedLiteNetListener listener = new();
         listener.ConnectionRequestEvent += OnKnock;
@@ -76,13 +78,13 @@ public sealed partial class RelayServer : IDisposable
             {
                 DropLaggards();
                 ForgetQuietOrigins(now);
-                log.Sweep(now);
+                folding.Sweep(now);
                 nextSweep = now + 1;
             }
             Thread.Sleep(guests.Count > 0 ? 1 : 15);
         }
         transport.Stop(sendDisconnectMessages: true);
-        log.Sweep(double.PositiveInfinity);
+        folding.Sweep(double.PositiveInfinity);
     }
 
     void OnKnock(LiteConnectionRequest request)
@@ -113,7 +115,7 @@ public sealed partial class RelayServer : IDisposable
         if (guests.Count >= settings.MaxGuests || origin.Guests >= settings.GuestsPerAddress)
         {
             request.RejectForce(Farewell(DisconnectCause.RelayFull));
-            log.Note("turned a knock away", "no seat was free for it", Now);
+            log("turned a knock away: no seat was free for it");
         }
         else if (request.Accept() is { } peer)
         {
@@ -139,7 +141,7 @@ public sealed partial class RelayServer : IDisposable
         }
         catch (WireException fault)
         {
-            log.Note($"dropped {peer.Address}", fault.Message, Now);
+            log($"dropped {peer.Address}: {fault.Message}");
             Drop(guest, DisconnectCause.BadTraffic);
         }
     }

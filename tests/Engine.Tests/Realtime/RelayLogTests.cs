@@ -9,13 +9,19 @@ public sealed class RelayLogTests
     public void The_log_says_a_thing_once_a_minute_and_then_how_often_it_came_again()
     {
         List<string> lines = [];
-        RelayLog log = new(lines.Add);
+        double now = 0;
+        RelayLog log = new(lines.Add, () => now);
+        void Write(double at, string line)
+        {
+            now = at;
+            log.Write(line);
+        }
         for (int drop = 0; drop < 33_000; drop++)
-            log.Note("dropped 192.0.2.7", "too much traffic", drop / 2000.0);
-        log.Note("dropped 192.0.2.8", "too much traffic", 1);
-        log.Note("dropped 192.0.2.7", "a message is too long", 2);
-        log.Note("turned a knock away", "no seat was free for it", 3);
-        log.Note("turned a knock away", "no seat was free for it", 4);
+            Write(drop / 2000.0, "dropped 192.0.2.7: too much traffic");
+        Write(1, "dropped 192.0.2.8: too much traffic");
+        Write(2, "dropped 192.0.2.7: a message is too long");
+        Write(3, "turned a knock away: no seat was free for it");
+        Write(4, "turned a knock away: no seat was free for it");
         Assert.Equal(
             [
                 "dropped 192.0.2.7: too much traffic",
@@ -35,7 +41,7 @@ public sealed class RelayLogTests
         Assert.Equal("turned a knock away: no seat was free for it, and 1 more times in the minute since", lines[^1]);
 
         // Once the minute is told, the next drop is a line of its own.
-        log.Note("dropped 192.0.2.7", "too much traffic", 70);
+        Write(70, "dropped 192.0.2.7: too much traffic");
         Assert.Equal("dropped 192.0.2.7: too much traffic", lines[^1]);
     }
 }
