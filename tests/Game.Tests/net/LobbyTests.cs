@@ -119,18 +119,7 @@ public sealed class LobbyTests : IDisposable
     [Fact]
     public void A_wrong_code_returns_to_its_popup_where_the_right_one_can_be_typed_at_once()
     {
-        var friend = relay.Connect(GameCore.BundleVersion);
-        Dictionary<string, object> code = new() { [NetworkMgr.passwordKey] = "4321" };
-        friend.CreateRoom(
-            "4321",
-            new RoomOptions
-            {
-                MaxMembers = 2,
-                Properties = code,
-                ListedKeys = [.. code.Keys],
-            }
-        );
-        relay.Until(() => friend.Room is not null);
+        FriendWaits(relay, "4321");
         OpenLobby();
         camp.Click("Join");
 
@@ -150,18 +139,7 @@ public sealed class LobbyTests : IDisposable
         Settings.Current.Relays = strict.Regions;
         strict.Turn = () => camp.Step();
         // Someone else in the household has made a private room, which spent the one try it has.
-        var friend = strict.Connect(GameCore.BundleVersion);
-        Dictionary<string, object> code = new() { [NetworkMgr.passwordKey] = "4321" };
-        friend.CreateRoom(
-            "4321",
-            new RoomOptions
-            {
-                MaxMembers = 2,
-                Properties = code,
-                ListedKeys = [.. code.Keys],
-            }
-        );
-        strict.Until(() => friend.Room is not null);
+        var friend = FriendWaits(strict, "4321");
 
         OpenLobby();
         camp.Click("Join");
@@ -198,6 +176,24 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(Lobby, camp.Screen);
         Assert.True(camp["Alarm"].Active);
         Assert.False(AchievementMgr.GetAchievementLocal(FirstBlood)!.isComplete);
+    }
+
+    /// <summary>A friend of another game waiting in a private room of that code.</summary>
+    private static RelayClient FriendWaits(TestRelay relay, string code)
+    {
+        var friend = relay.Connect(GameCore.BundleVersion);
+        Dictionary<string, object> locked = new() { [NetworkMgr.passwordKey] = code };
+        friend.CreateRoom(
+            code,
+            new RoomOptions
+            {
+                MaxMembers = 2,
+                Properties = locked,
+                ListedKeys = [.. locked.Keys],
+            }
+        );
+        relay.Until(() => friend.Room is not null);
+        return friend;
     }
 
     private void OpenCamp(float seconds)
