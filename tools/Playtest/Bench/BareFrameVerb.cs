@@ -21,7 +21,7 @@ internal sealed unsafe class BareFrameVerb : IVerb
     private const int Rings = 24;
     private const int Segments = 32;
 
-    // Forty small balls in eight rows of five, and one so large round the eye that it is the backdrop: 41 balls of
+    // Forty small balls in five rows of eight, and one so large round the eye that it is the backdrop: 41 balls of
     // 1,536 triangles each.
     private const int Balls = 40;
 
@@ -84,8 +84,8 @@ internal sealed unsafe class BareFrameVerb : IVerb
         gl.UniformMatrix4(gl.GetUniformLocation(program, "uWorldToClip"), 1, false, (float*)&worldToClip);
         var place = gl.GetUniformLocation(program, "uPlace");
 
-        // The window has no depth of its own, as the game draws its world off the screen; so is this.
-        using var canvas = RenderTarget.Picture(gl, Width, Height, withDepth: true);
+        // The window has no depth of its own, so the backdrop is drawn first and the balls over it, straight onto the
+        // window as the game's last passes are.
         using var screen = RenderTarget.Window(gl, Width, Height);
         var milliseconds = new List<double>();
         SDL.SDL_Event happening;
@@ -93,20 +93,16 @@ internal sealed unsafe class BareFrameVerb : IVerb
         {
             var start = Stopwatch.GetTimestamp();
             while (SDL_PollEvent(&happening)) { }
-            canvas.Bind();
-            gl.Enable(EnableCap.DepthTest);
-            gl.DepthMask(true);
+            screen.Bind();
             gl.Enable(EnableCap.CullFace);
-            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+            gl.Uniform4(place, 0, -200f, 0, 200f);
+            gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)ball.Length);
             for (var i = 0; i < Balls; i++)
             {
                 gl.Uniform4(place, i % 8 * 2 - 7f, 0.6f, i / 8 * -2f + 3, 0.6f);
                 gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)ball.Length);
             }
-            gl.Uniform4(place, 0, -200f, 0, 200f);
-            gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)ball.Length);
-            gl.Disable(EnableCap.DepthTest);
-            canvas.CopyTo(screen, ClearBufferMask.ColorBufferBit);
             window.Present();
             gl.Finish();
             milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
