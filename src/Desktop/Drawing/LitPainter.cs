@@ -25,6 +25,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     readonly SieveCrew sieves = new(view);
     ShadowMap? shadows;
     ShaderFeatures lighting;
+    readonly PoseStore poses = new();
     int sifted;
     int nextSifted;
 
@@ -35,6 +36,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     public void Sift(ReadOnlySpan<DrawItem> first, ReadOnlySpan<DrawItem> then)
     {
         (sifted, nextSifted) = (0, 0);
+        poses.Clear();
         if (!graphics.IsSoftware)
             return;
         Take(first);
@@ -112,7 +114,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         foreach (ref readonly DrawItem item in items)
         {
             if (item.Material.IsLit)
-                sieves.Job(sifted++).Take(item, graphics.Meshes.Get(item.Mesh), IsTwoSided(item), view);
+                sieves.Job(sifted++).Take(item, graphics.Meshes.Get(item.Mesh), IsTwoSided(item), view, poses);
         }
     }
 

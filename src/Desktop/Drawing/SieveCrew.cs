@@ -15,6 +15,9 @@ sealed class SieveCrew : IDisposable
     readonly Thread[] helpers;
     readonly SemaphoreSlim start = new(0);
     readonly List<SiftJob> jobs = [];
+
+    // One store for the indices that all the jobs of a frame keep, as jobs of many sizes would each grow their own.
+    int[] kept = [];
     int count;
     int finished;
     bool stopping;
@@ -40,6 +43,16 @@ sealed class SieveCrew : IDisposable
     /// <summary>Sifts every item; their indices are then read in the same order by <see cref="Take"/>.</summary>
     public void Sift(int items)
     {
+        int most = 0;
+        for (int i = 0; i < items; i++)
+            most += jobs[i].Most;
+        // A frame's views differ little from the last: a little room to spare saves growing the store step by step,
+        // and more would be a megabyte that no frame uses.
+        if (kept.Length < most)
+            kept = new int[most + most / 4];
+        for (int i = 0, place = 0; i < items; place += jobs[i].Most, i++)
+            jobs[i].KeepIn(kept, place);
+
         count = items;
         Volatile.Write(ref finished, 0);
         round++;

@@ -7,7 +7,9 @@ namespace Skarnveil.Desktop;
 sealed class SiftJob
 {
     Matrix4x4[] pose = [];
+    int poseStart;
     int[] kept = [];
+    int start;
     int length;
 
     public DrawItem Item { get; private set; }
@@ -20,12 +22,16 @@ sealed class SiftJob
     public Matrix4x4 ToClip { get; private set; }
 
     /// <summary>From the mesh to clip space, bone by bone, for a skinned mesh.</summary>
-    public ReadOnlySpan<Matrix4x4> Pose => pose.AsSpan(0, IsPosed ? Item.Mesh.BindPose.Length : 0);
+    public ReadOnlySpan<Matrix4x4> Pose => pose.AsSpan(poseStart, IsPosed ? Item.Mesh.BindPose.Length : 0);
 
-    public ReadOnlySpan<int> Kept => kept.AsSpan(0, length);
+    public ReadOnlySpan<int> Kept => kept.AsSpan(start, length);
+
+    /// <summary>How many indices the sifting may keep at most.</summary>
+    public int Most => Item.Mesh.Section(Item.Section).Count;
 
     /// <summary>Reads all that the sifting needs of the scene, which is not to be read from another thread.</summary>
-    public void Take(in DrawItem item, GpuMesh device, bool bothSides, View view)
+    /// <param name="poses">Where a skinned mesh's pose is kept, shared by the jobs of a frame.</param>
+    public void Take(in DrawItem item, GpuMesh device, bool bothSides, View view, PoseStore? poses = null)
     {
         (Item, Device, BothSides, IsMirrored, IsPosed) = (item, device, bothSides, item.IsMirrored, item.IsSkinned);
         length = 0;
@@ -35,10 +41,13 @@ sealed class SiftJob
             return;
         }
         int bones = item.Mesh.BindPose.Length;
-        if (pose.Length < bones)
-            pose = new Matrix4x4[bones * 2];
-        ((SkinnedMeshRenderer)item.Renderer!).Pose(pose.AsSpan(0, bones));
-        foreach (ref Matrix4x4 bone in pose.AsSpan(0, bones))
+        if (poses != null)
+            (pose, poseStart) = poses.Rent(bones);
+        else if (pose.Length < bones)
+            (pose, poseStart) = (new Matrix4x4[bones * 2], 0);
+        Span<Matrix4x4> posed = pose.AsSpan(poseStart, bones);
+        ((SkinnedMeshRenderer)item.Renderer!).Pose(posed);
+        foreach (ref Matrix4x4 bone in posed)
             bone *= view.WorldToClip;
         _ = device.Welded;
     }
@@ -48,12 +57,32 @@ sealed class SiftJob
         && Item.Section == item.Section
         && ReferenceEquals(Item.Renderer, item.Renderer);
 
+    /// <summary>Keeps the indices in a share of a store that many jobs use, from this place on.</summary>
+    public void KeepIn(int[] store, int place) => (kept, start) = (store, place);
+
     public Span<int> Room(int count)
     {
-        if (kept.Length < count)
-            kept = new int[count * 2];
-        return kept;
+        if (kept.Length - start < count)
+            (kept, start) = (new int[count * 2], 0);
+        return kept.AsSpan(start);
     }
 
     public void Keep(int count) => length = count;
+}
+
+/// <summary>Room for the poses of a frame's figures, handed out from one array that seldom has to grow.</summary>
+sealed class PoseStore
+{
+    Matrix4x4[] store = new Matrix4x4[1024];
+    int used;
+
+    public void Clear() => used = 0;
+
+    public (Matrix4x4[] Store, int Start) Rent(int bones)
+    {
+        if (store.Length - used < bones)
+            (store, used) = (new Matrix4x4[Math.Max(store.Length * 2, bones)], 0);
+        used += bones;
+        return (store, used - bones);
+    }
 }
