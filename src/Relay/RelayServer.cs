@@ -18,6 +18,7 @@ public sealed partial class RelayServer : IDisposable
     readonly Action<string> log;
     readonly RelaySettings settings;
     readonly SealCheck seals = new();
+    readonly Challenges challenges = new();
     readonly Dictionary<IPAddress, Origin> origins = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly WireWriter message = new();
@@ -86,7 +87,8 @@ public sealed partial class RelayServer : IDisposable
     void OnKnock(LiteConnectionRequest request)
     {
         string version;
-        long secret;
+        long echoed,
+            secret;
         try
         {
             WireReader hello = new(request.Data.GetRemainingBytesSpan());
@@ -96,12 +98,21 @@ public sealed partial class RelayServer : IDisposable
                 return;
             }
             version = hello.Text();
+            echoed = hello.Long();
             secret = hello.Long();
             hello.End();
         }
         catch (WireException)
         {
             request.RejectForce();
+            return;
+        }
+
+        // Until the knock shows that it hears the relay, it is answered and forgotten: it counts against no address,
+        // since anyone can put any address on a datagram.
+        if (!challenges.Proves(request.RemoteEndPoint, secret, echoed, Now))
+        {
+            request.RejectForce(message.Clear().Long(challenges.For(request.RemoteEndPoint, secret, Now)).Written);
             return;
         }
 

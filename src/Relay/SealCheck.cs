@@ -13,15 +13,25 @@ sealed class SealCheck() : PacketLayerBase(Seal.Length)
 {
     readonly ConcurrentDictionary<(UInt128 Address, int Port), long> seals = [];
 
-    public void Expect(IPEndPoint from, long secret) => seals[KeyOf(from)] = secret;
+    // The transport's kinds of packet, in the low bits of its first byte.
+    const int KindBits = 0x1F;
+    const int ConnectRequest = 6;
+    const int ShutdownOk = 14;
 
-    public void Forget(IPEndPoint from) => seals.TryRemove(KeyOf(from), out _);
+    public void Expect(IPEndPoint from, long secret) => seals[Seal.KeyOf(from)] = secret;
+
+    public void Forget(IPEndPoint from) => seals.TryRemove(Seal.KeyOf(from), out _);
 
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
-        // From anyone else it is a hello, and what ends it is read as the newcomer's secret.
-        if (!seals.TryGetValue(KeyOf(endPoint), out long secret))
+        // From anyone else only a hello may come, and what ends it is read as the newcomer's secret; the farewell's
+        // receipt is let through too, so that a guest who was thrown out is let go at once.
+        if (!seals.TryGetValue(Seal.KeyOf(endPoint), out long secret))
+        {
+            if (length == 0 || (data[0] & KindBits) is not (ConnectRequest or ShutdownOk))
+                length = 0;
             return;
+        }
         if (length < Seal.Length || BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(length - Seal.Length)) != secret)
             length = 0;
         else
@@ -34,13 +44,4 @@ sealed class SealCheck() : PacketLayerBase(Seal.Length)
         ref int offset,
         ref int length
     ) { }
-
-    // By value: the transport reuses the address objects it hands over, so neither they nor their hashes can be kept.
-    static (UInt128, int) KeyOf(IPEndPoint endPoint)
-    {
-        Span<byte> bytes = stackalloc byte[16];
-        bytes.Clear();
-        endPoint.Address.TryWriteBytes(bytes, out _);
-        return (BinaryPrimitives.ReadUInt128LittleEndian(bytes), endPoint.Port);
-    }
 }

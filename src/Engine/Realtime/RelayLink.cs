@@ -11,18 +11,18 @@ namespace Skarnveil.Engine;
 sealed class RelayLink : IDisposable
 {
     readonly LiteNetManager transport;
-    readonly byte[] hello;
+    readonly string version;
     readonly List<(string Region, Task<IPEndPoint?> Lookup)> lookups = [];
     readonly Dictionary<IPEndPoint, string> called = [];
     int unanswered;
+    int challenges;
     DisconnectCause refusal = DisconnectCause.RelayUnreachable;
     LiteNetPeer? relay;
 
     /// <param name="relays">Region names with their "host" or "host:port".</param>
     public RelayLink(string version, IEnumerable<KeyValuePair<string, string>> relays)
     {
-        // The seal that ends the hello is the secret the relay learns.
-        hello = new WireWriter().Int(RelayProtocol.Revision).Text(version).Written.ToArray();
+        this.version = version;
         foreach ((string region, string address) in relays)
             lookups.Add((region, Resolve(address)));
 
@@ -77,7 +77,7 @@ sealed class RelayLink : IDisposable
                 continue;
             lookups.RemoveAt(i--);
             if (lookup.Result is { } address && called.TryAdd(address, region))
-                unanswered += transport.Connect(address, hello) is null ? 0 : 1;
+                unanswered += transport.Connect(address, RelayProtocol.Hello(version)) is null ? 0 : 1;
         }
     }
 
@@ -103,6 +103,9 @@ sealed class RelayLink : IDisposable
             Ended = told ?? (closed ? DisconnectCause.RelayClosed : DisconnectCause.TimedOut);
             return;
         }
+        // A relay's challenge is answered at once, and the attempt goes on; one that only ever challenges is let go.
+        if (challenges++ < 2 * called.Count && transport.AnswerChallenge(peer, info, version))
+            return;
         unanswered--;
         refusal = told ?? refusal;
     }

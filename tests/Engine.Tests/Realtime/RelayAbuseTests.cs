@@ -42,15 +42,16 @@ public sealed class RelayAbuseTests
 
         EventBasedLiteNetListener events = new();
         int? cause = null;
-        events.PeerDisconnectedEvent += (_, info) => cause = info.AdditionalData.GetInt();
         LiteNetManager rogue = RelayProtocol.CreateTransport(events, new Seal());
+        events.PeerDisconnectedEvent += (peer, info) =>
+            cause = rogue.AnswerChallenge(peer, info, TestRelay.Version) ? null : info.AdditionalData.GetInt();
         try
         {
             rogue.Start();
             relay.Turn = () => rogue.PollEvents();
-            WireWriter hello = new WireWriter().Int(RelayProtocol.Revision).Text(TestRelay.Version);
-            LiteNetPeer line = rogue.Connect(relay.Server.EndPoint, hello.Written);
-            relay.Until(() => line.ConnectionState == ConnectionState.Connected);
+            rogue.Connect(relay.Server.EndPoint, RelayProtocol.Hello(TestRelay.Version));
+            relay.Until(() => rogue.FirstPeer is { ConnectionState: ConnectionState.Connected });
+            LiteNetPeer line = rogue.FirstPeer;
             line.Send(Message(RelayMessage.JoinRoom).Int(0));
             relay.Until(() => victim.Room!.Members.Count == 2);
 

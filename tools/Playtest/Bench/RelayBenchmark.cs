@@ -50,6 +50,7 @@ sealed class RelayBenchmark : IBenchmark
         {
             EventBasedLiteNetListener events = new();
             Duellist player = new(RelayProtocol.CreateTransport(events, new Seal()));
+            events.PeerDisconnectedEvent += (peer, info) => player.Transport.AnswerChallenge(peer, info, "bench");
             bool hosts = seat % 2 == 0;
             events.NetworkReceiveEvent += (peer, packet, _) =>
                 Hear(player, hosts, peer, packet.GetRemainingBytesSpan());
@@ -57,7 +58,7 @@ sealed class RelayBenchmark : IBenchmark
             // From as many addresses as a relay wants for this many players, as if each household came to duel.
             var household = new IPAddress([127, 0, 1, (byte)(1 + seat / PlayersPerAddress)]);
             player.Transport.StartInManualMode(household, IPAddress.IPv6Loopback, 0);
-            player.Transport.Connect(relay, message.Clear().Int(RelayProtocol.Revision).Text("bench").Written);
+            player.Transport.Connect(relay, RelayProtocol.Hello("bench"));
             players.Add(player);
 
             for (double limit = Now + 10; !player.Seated; Thread.Sleep(1))
