@@ -123,10 +123,11 @@ public sealed partial class RelayServer : IDisposable
             request.RejectForce(Farewell(DisconnectCause.RelayFull));
         else if (request.Accept() is { } peer)
         {
-            seals.Expect(EndPointOf(peer), secret);
+            Guest guest = new(peer, version, origin);
+            seals.Expect(EndPointOf(peer), secret, guest);
             origins[from] = origin;
             origin.Guests++;
-            guests[peer] = new Guest(peer, version, origin);
+            guests[peer] = guest;
             peer.Send(message.Begin(RelayMessage.Welcome).Double(Now));
         }
     }
@@ -141,7 +142,8 @@ public sealed partial class RelayServer : IDisposable
                 throw new WireException("a message is too long");
             if (!guest.MaySend(bytes.Length, Now))
                 throw new WireException("too much traffic");
-            Answer(guest, new WireReader(bytes));
+            if (guest.Gather(ref bytes))
+                Answer(guest, new WireReader(bytes));
         }
         catch (WireException fault)
         {
@@ -153,8 +155,15 @@ public sealed partial class RelayServer : IDisposable
     void DropLaggards()
     {
         foreach (Guest guest in guests.Values)
-            if (guest.Peer.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
+        {
+            if (guest.SentFragments)
+            {
+                log($"dropped {guest.Peer.Address}: a message came in fragments");
+                Drop(guest, DisconnectCause.BadTraffic);
+            }
+            else if (guest.Peer.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
                 Drop(guest, DisconnectCause.TimedOut);
+        }
     }
 
     void Drop(Guest guest, DisconnectCause cause)

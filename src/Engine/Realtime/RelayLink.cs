@@ -12,6 +12,7 @@ sealed class RelayLink : IDisposable
 {
     readonly LiteNetManager transport;
     readonly string version;
+    readonly WireWriter part = new();
     readonly List<(string Region, Task<IPEndPoint?> Lookup)> lookups = [];
     readonly Dictionary<IPEndPoint, string> called = [];
     int unanswered;
@@ -62,7 +63,20 @@ sealed class RelayLink : IDisposable
 
     public void Send(WireWriter message)
     {
-        relay?.Send(message);
+        if (relay is null)
+            return;
+        // The relay keeps no message of ours in pieces but the one it is gathering, so a long message goes in parts
+        // of a datagram each, one after another, rather than as the transport's own fragments.
+        int most = relay.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered) - 1;
+        ReadOnlySpan<byte> rest = message.Written;
+        if (rest.Length <= most + 1)
+            relay.Send(message);
+        else
+        {
+            for (; rest.Length > most; rest = rest[most..])
+                relay.Send(part.Begin(RelayMessage.Part).Raw(rest[..most]));
+            relay.Send(part.Begin(RelayMessage.LastPart).Raw(rest));
+        }
         transport.TriggerUpdate();
     }
 
