@@ -168,6 +168,22 @@ public sealed class RelayStrangerTests
         Assert.All(relay.Lines, line => Assert.StartsWith("dropped 127.0.0.", line));
     }
 
+    [Fact]
+    public void A_stranger_who_leaves_gives_the_seat_back_to_the_address()
+    {
+        using TestRelay relay = new(new RelaySettings { GuestsPerAddress = 2 });
+        Stranger staying = relay.Stranger(Stranger);
+        for (int round = 0; round < 3; round++)
+        {
+            using (Stranger leaving = new(relay, Stranger))
+            {
+                Assert.True(leaving.IsSeated);
+                Assert.Equal(DisconnectCause.RelayFull, relay.Stranger(Stranger).Cause);
+            }
+        }
+        Assert.True(staying.IsSeated);
+    }
+
     [Theory]
     [InlineData("2001:db8:1:2::5", "2001:db8:1:2::")]
     [InlineData("2001:db8:1:2:ffff:ffff:ffff:ffff", "2001:db8:1:2::")]
