@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Skarnveil.Tests;
 
@@ -113,6 +114,35 @@ public sealed class RelayForgeryTests
             return (host, Friend(relay));
         },
     };
+
+    [Fact]
+    public void What_one_relay_learns_of_a_player_does_not_let_it_speak_for_the_player_at_another()
+    {
+        using TestRelay relay = new();
+        using Forger forger = new(relay.Server.EndPoint);
+        using UdpClient elsewhere = new(new IPEndPoint(IPAddress.Loopback, 0));
+        RelayClient host = relay.Host();
+        List<string> calls = [];
+        host.CallArrived += (_, _, method, _) => calls.Add(method);
+
+        // The player calls a relay that never answers, and ours, and plays at ours.
+        using RelayClient player = new();
+        relay.Turn = player.Poll;
+        player.Connect(TestRelay.Version, [new("us", elsewhere.Client.LocalEndPoint!.ToString()!), .. relay.Regions]);
+        relay.Until(() => player.IsConnected);
+        player.JoinRoom(new Dictionary<string, object>());
+        relay.Until(() => player.Room is not null);
+
+        // What ends the player's knock at the other relay is the seal it would use there.
+        IPEndPoint? from = null;
+        byte[] knock = elsewhere.Receive(ref from);
+        byte[] call = new WireWriter().Begin(RelayMessage.Call).Int(0).Int(1).Text("Forged").Int(0).Written.ToArray();
+        for (int number = 0; number < 4; number++)
+            forger.Send(from, [(byte)(number << 5), .. call, .. knock.AsSpan(knock.Length - Seal.Length)]);
+        player.SendCall(CallAddress.Others, 1, "Real");
+        relay.Until(() => calls.Count > 0);
+        Assert.Equal(["Real"], calls);
+    }
 
     public static TheoryData<string> Names => [.. Forgeries.Keys];
 
