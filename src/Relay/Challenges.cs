@@ -14,14 +14,19 @@ sealed class Challenges
     /// <summary>Seconds in which a challenge is drawn; it is still taken in the following span.</summary>
     const double Span = 4;
 
-    readonly byte[] key = RandomNumberGenerator.GetBytes(32);
+    // One keyed hash, kept: a flood of knocks is answered at the price of one hash each.
+    readonly IncrementalHash hash = IncrementalHash.CreateHMAC(
+        HashAlgorithmName.SHA256,
+        RandomNumberGenerator.GetBytes(32)
+    );
 
     public long For(IPEndPoint from, long seal, double now) => Draw(from, seal, (long)(now / Span));
 
+    /// <summary>Whether the knock echoes the challenge drawn for it now or in the span before.</summary>
     public bool Proves(IPEndPoint from, long seal, long echoed, double now)
     {
         long span = (long)(now / Span);
-        return echoed == Draw(from, seal, span) || echoed == Draw(from, seal, span - 1);
+        return echoed != 0 && (echoed == Draw(from, seal, span) || echoed == Draw(from, seal, span - 1));
     }
 
     long Draw(IPEndPoint from, long seal, long span)
@@ -33,7 +38,8 @@ sealed class Challenges
         BinaryPrimitives.WriteInt64LittleEndian(said[18..], seal);
         BinaryPrimitives.WriteInt64LittleEndian(said[26..], span);
         Span<byte> drawn = stackalloc byte[32];
-        HMACSHA256.HashData(key, said, drawn);
+        hash.AppendData(said);
+        hash.GetHashAndReset(drawn);
         // Never none, which is what a first knock echoes.
         return BinaryPrimitives.ReadInt64LittleEndian(drawn) | 1;
     }

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -29,6 +31,12 @@ public sealed partial class RelayServer : IDisposable
     readonly Thread thread;
     volatile bool stopping;
 
+    // Telling a knock its challenge is a send, which costs more than all else that a knock does; a thread of its own
+    // makes them, so that a flood of knocks from made-up addresses delays no duel. A knock beyond those waiting for
+    // their answer goes unanswered, and knocks again.
+    readonly BlockingCollection<(LiteConnectionRequest Knock, long Challenge)> unanswered = new(boundedCapacity: 4096);
+    readonly Thread answering;
+
     /// <summary>Starts listening at once. Port 0 takes any free port.</summary>
     /// <exception cref="IOException">The address cannot be listened on.</exception>
     public RelayServer(IPAddress address, int port, Action<string> log, RelaySettings? settings = null)
@@ -50,6 +58,8 @@ public sealed partial class RelayServer : IDisposable
 
         thread = new Thread(Run) { Name = "Relay", IsBackground = true };
         thread.Start();
+        answering = new Thread(TellChallenges) { Name = "Relay challenges", IsBackground = true };
+        answering.Start();
     }
 
     public IPEndPoint EndPoint { get; }
@@ -61,6 +71,18 @@ public sealed partial class RelayServer : IDisposable
     {
         stopping = true;
         thread.Join();
+        unanswered.CompleteAdding();
+        answering.Join();
+    }
+
+    void TellChallenges()
+    {
+        Span<byte> challenge = stackalloc byte[sizeof(long)];
+        foreach ((LiteConnectionRequest knock, long drawn) in unanswered.GetConsumingEnumerable())
+        {
+            BinaryPrimitives.WriteInt64LittleEndian(challenge, drawn);
+            knock.RejectForce(challenge);
+        }
     }
 
     void Run()
@@ -112,7 +134,8 @@ public sealed partial class RelayServer : IDisposable
         // since anyone can put any address on a datagram.
         if (!challenges.Proves(request.RemoteEndPoint, secret, echoed, Now))
         {
-            request.RejectForce(message.Clear().Long(challenges.For(request.RemoteEndPoint, secret, Now)).Written);
+            if (!unanswered.TryAdd((request, challenges.For(request.RemoteEndPoint, secret, Now))))
+                request.RejectForce();
             return;
         }
 
