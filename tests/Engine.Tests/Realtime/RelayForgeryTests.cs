@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Skarnveil.Playtest;
 
 namespace Skarnveil.Tests;
 
@@ -24,7 +25,7 @@ public sealed class RelayForgeryTests
         int sent = 0;
         foreach (IPEndPoint each in from)
         {
-            forger.Knock(each);
+            forger.Knock(each, TestRelay.Version);
             // In bursts the relay's socket can hold, since an honest flood is not what this is about.
             if (++sent % 100 == 0)
                 Thread.Sleep(5);

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Skarnveil.Tests;
+namespace Skarnveil.Playtest;
 
 /// <summary>
 /// Sends the relay datagrams from any loopback address and port it names, as someone elsewhere who can put any
@@ -13,7 +13,7 @@ public sealed class Forger(IPEndPoint relay) : IDisposable
     readonly Socket socket = Raw();
 
     /// <summary>The transport's request to connect, with a hello that echoes no challenge.</summary>
-    public void Knock(IPEndPoint from, string version = TestRelay.Version)
+    public void Knock(IPEndPoint from, string version)
     {
         byte[] hello = RelayProtocol.Hello(version);
         byte[] request = new byte[18 + 16 + hello.Length + Seal.Length];
