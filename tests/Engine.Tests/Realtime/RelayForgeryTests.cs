@@ -20,13 +20,13 @@ public sealed class RelayForgeryTests
     static IPEndPoint MadeUp(int index) =>
         new(new IPAddress([127, 0, (byte)(40 + index / 250), (byte)(1 + index % 250)]), 40000 + index);
 
-    static void Knock(TestRelay relay, Forger forger, IEnumerable<IPEndPoint> from)
+    static void Knock(Forger forger, IEnumerable<IPEndPoint> from)
     {
         int sent = 0;
         foreach (IPEndPoint each in from)
         {
             forger.Knock(each, TestRelay.Version);
-            // In bursts the relay's socket can hold, since an honest flood is not what this is about.
+            // In bursts that the relay's socket can hold: what a knock wins is in question here, not how a flood is borne.
             if (++sent % 100 == 0)
                 Thread.Sleep(5);
         }
@@ -39,20 +39,6 @@ public sealed class RelayForgeryTests
         foreach ((int index, IPEndPoint each) in from.Index())
             forger.Say(each, message(index));
         Thread.Sleep(100);
-    }
-
-    static RelayClient PrivateHost(TestRelay relay)
-    {
-        RelayClient host = relay.Connect();
-        RoomOptions options = new()
-        {
-            MaxMembers = 2,
-            Properties = new() { ["password"] = Code },
-            ListedKeys = ["password"],
-        };
-        host.CreateRoom(Code, options);
-        relay.Until(() => host.Room is not null);
-        return host;
     }
 
     static RelayClient Friend(TestRelay relay)
@@ -73,7 +59,7 @@ public sealed class RelayForgeryTests
             List<string> calls = [];
             host.CallArrived += (_, _, method, _) => calls.Add(method);
             IPEndPoint[] forged = [.. Enumerable.Range(0, 3).Select(MadeUp)];
-            Knock(relay, forger, forged);
+            Knock(forger, forged);
             Say(forger, forged, _ => new WireWriter().Begin(RelayMessage.JoinRoom).Int(0));
             for (int call = 0; call < 5; call++)
                 Say(forger, forged, _ => new WireWriter().Begin(RelayMessage.Call).Int(0).Int(1).Text("Forged").Int(0));
@@ -86,7 +72,6 @@ public sealed class RelayForgeryTests
         ["knocks from 125 addresses for every seat"] = (relay, forger) =>
         {
             Knock(
-                relay,
                 forger,
                 Enumerable.Range(0, 2000).Select(index => new IPEndPoint(MadeUp(index % 125).Address, 20000 + index))
             );
@@ -94,9 +79,9 @@ public sealed class RelayForgeryTests
         },
         ["knocks from many addresses, each searching private codes"] = (relay, forger) =>
         {
-            RelayClient host = PrivateHost(relay);
+            RelayClient host = relay.PrivateHost(Code);
             IPEndPoint[] forged = [.. Enumerable.Range(0, 200).Select(MadeUp)];
-            Knock(relay, forger, forged);
+            Knock(forger, forged);
             // Among them the code itself, which a forger sweeping all of them would come to.
             Say(forger, forged, index => Search(index == 150 ? Code : $"{1000 + index}"));
             Assert.Single(host.Room!.Members);
@@ -104,12 +89,12 @@ public sealed class RelayForgeryTests
         },
         ["knocks in a household's name and spends its guesses"] = (relay, forger) =>
         {
-            RelayClient host = PrivateHost(relay);
+            RelayClient host = relay.PrivateHost(Code);
             IPEndPoint[] forged =
             [
                 .. Enumerable.Range(0, 8).Select(port => new IPEndPoint(IPAddress.Loopback, 30000 + port)),
             ];
-            Knock(relay, forger, forged);
+            Knock(forger, forged);
             for (int round = 0; round < 3; round++)
                 Say(forger, forged, index => Search($"{2000 + round * 8 + index}"));
             return (host, Friend(relay));

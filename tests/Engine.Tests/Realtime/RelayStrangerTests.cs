@@ -20,20 +20,6 @@ public sealed class RelayStrangerTests
     static WireWriter Guess(string code) =>
         Message(RelayMessage.JoinRoom).Properties(new Dictionary<string, object> { ["password"] = code });
 
-    static RelayClient PrivateHost(TestRelay relay)
-    {
-        RelayClient host = relay.Connect();
-        RoomOptions options = new()
-        {
-            MaxMembers = 2,
-            Properties = new() { ["password"] = Code },
-            ListedKeys = ["password"],
-        };
-        host.CreateRoom(Code, options);
-        relay.Until(() => host.Room is not null);
-        return host;
-    }
-
     /// <summary>Each attack returns the honest pair, seated together, that it was aimed at.</summary>
     static readonly Dictionary<
         string,
@@ -58,7 +44,7 @@ public sealed class RelayStrangerTests
         }),
         ["eight connections guess a private code"] = (null, relay =>
         {
-            RelayClient host = PrivateHost(relay);
+            RelayClient host = relay.PrivateHost(Code);
             Stranger[] guessers = [.. Enumerable.Range(0, 8).Select(_ => relay.Stranger(Stranger))];
             // Three wrong codes each, twenty-four in all: more than the address may have tried.
             for (int round = 0; round < 3; round++)
@@ -85,7 +71,7 @@ public sealed class RelayStrangerTests
         }),
         ["a stranger names rooms to learn which codes are in use"] = (new() { FailedJoinsBurst = 2 }, relay =>
         {
-            RelayClient host = PrivateHost(relay);
+            RelayClient host = relay.PrivateHost(Code);
             WireWriter named = Message(RelayMessage.CreateRoom).Text(Code);
             new RoomOptions().Write(named);
             Stranger namer = relay.Stranger(Stranger);
