@@ -95,6 +95,7 @@ public sealed partial class HUDState_StagePlay
     {
         const float DigitWidth = 0.62f;
         const float LineHeight = 1.05f;
+        const float Spacing = 2;
         damageNumberRise ??= m_listMonsterGauges[0].m_labelDamage.Placement.LocalPosition;
         laidNumbers.Clear();
         for (var i = 0; i < floating; i++)
@@ -106,16 +107,9 @@ public sealed partial class HUDState_StagePlay
             var size = new Vector2(label.Text.Length * DigitWidth, LineHeight) * label.FontSize;
             var rise = damageNumberRise.Value;
             var centre = gauge.m_Panel.Placement.LocalPosition.AsVector2() + rise.AsVector2();
-            for (var k = 0; k < laidNumbers.Count; k++)
-            {
-                var (other, otherSize) = laidNumbers[k];
-                var gap = (size + otherSize) / 2;
-                if (MathF.Abs(centre.X - other.X) < gap.X && MathF.Abs(centre.Y - other.Y) < gap.Y)
-                {
-                    centre.Y = other.Y + gap.Y;
-                    k = -1;
-                }
-            }
+            // Each climb clears one number for good, so there are no more climbs than numbers.
+            for (var climbs = 0; climbs < laidNumbers.Count && Overlapped(centre, size) is { } top; climbs++)
+                centre.Y = top + Spacing;
             label.Placement.LocalPosition = new Vector3(
                 rise.X,
                 centre.Y - gauge.m_Panel.Placement.LocalPosition.Y,
@@ -123,6 +117,19 @@ public sealed partial class HUDState_StagePlay
             );
             laidNumbers.Add((centre, size));
         }
+    }
+
+    /// <summary>The height at which this number would clear every number laid so far that it runs into, if any.</summary>
+    private float? Overlapped(Vector2 centre, Vector2 size)
+    {
+        float? top = null;
+        foreach (var (other, otherSize) in laidNumbers)
+        {
+            var gap = (size + otherSize) / 2;
+            if (MathF.Abs(centre.X - other.X) < gap.X && MathF.Abs(centre.Y - other.Y) < gap.Y)
+                top = MathF.Max(top ?? float.MinValue, other.Y + gap.Y);
+        }
+        return top;
     }
 
     private void ResetLeftOverGauges(int docked, int floating)
