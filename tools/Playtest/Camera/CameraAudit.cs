@@ -18,6 +18,7 @@ public sealed class CameraAudit
     private const float Cell = 2;
 
     private readonly SceneryRays scenery = new();
+    private readonly string stage = Scenes.MainName;
     private readonly Dictionary<Spot, int> spots = [];
     private int frames,
         hidden,
@@ -27,13 +28,13 @@ public sealed class CameraAudit
         eclipsed;
 
     public CameraFigures Figures =>
-        new(frames, hidden, astray, close, locked, eclipsed) { WorstSpots = [.. WorstSpots(4)] };
+        new(frames, hidden, astray, close, locked, eclipsed) { Stage = stage, WorstSpots = [.. WorstSpots(3)] };
 
-    /// <summary>The places where the camera failed most often, and how: "astray at (12, 40) by Wall_3: 25 frames".</summary>
-    public IEnumerable<string> WorstSpots(int count) =>
+    /// <summary>For each way of failing, the places where the camera did so most: "astray at (12, 40) by Wall: 25 frames".</summary>
+    public IEnumerable<string> WorstSpots(int each) =>
         spots
-            .OrderByDescending(spot => spot.Value)
-            .Take(count)
+            .GroupBy(spot => spot.Key.Failure)
+            .SelectMany(failure => failure.OrderByDescending(spot => spot.Value).Take(each))
             .Select(spot =>
                 FormattableString.Invariant(
                     $"{spot.Key.Failure} at ({spot.Key.X * Cell}, {spot.Key.Z * Cell}) by {spot.Key.What}: {spot.Value} frames"
@@ -59,7 +60,7 @@ public sealed class CameraAudit
         if (Astray(eye, head) is { } solid)
             Note(ref astray, "astray", hero, solid);
         if (Vector3.Distance(eye, head) < NearestToHead)
-            Note(ref close, "close", hero, Physics.Touches(eye, 0.6f, Solids) ? "a solid" : "nothing");
+            Note(ref close, "close", hero, Nearby(eye));
 
         if (rig.CurLockState == CameraMan.LockState.Lock && hero.TargetController is { IsAlive: true } target)
         {
@@ -82,6 +83,13 @@ public sealed class CameraAudit
     }
 
     private readonly List<Collider> found = [];
+
+    /// <summary>What the camera was pushed against, when it was.</summary>
+    private string Nearby(Vector3 eye)
+    {
+        Physics.Overlap(eye, 0.7f, Solids, found);
+        return found.Count > 0 ? $"{found[0].Object.Parent?.Name}/{found[0].Object.Name}" : "nothing";
+    }
 
     private void Note(ref int count, string failure, PlayerController hero, string what)
     {

@@ -9,6 +9,9 @@ namespace Skarnveil.Playtest;
 /// <param name="Eclipsed">The target's body was hidden behind the hero.</param>
 public sealed record CameraFigures(int Frames, int Hidden, int Astray, int Close, int Locked, int Eclipsed)
 {
+    /// <summary>The scene that was played; a quest's own may be only the cutscene before it.</summary>
+    public string Stage { get; init; } = "";
+
     /// <summary>Where it failed most, worst first.</summary>
     public IReadOnlyList<string> WorstSpots { get; init; } = [];
 
@@ -36,6 +39,7 @@ public sealed record CameraFigures(int Frames, int Hidden, int Astray, int Close
             a.Eclipsed + b.Eclipsed
         )
         {
+            Stage = a.Stage.Length > 0 ? a.Stage : b.Stage,
             WorstSpots = [.. a.WorstSpots, .. b.WorstSpots],
         };
 

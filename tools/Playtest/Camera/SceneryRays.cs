@@ -15,12 +15,16 @@ public sealed class SceneryRays
             foreach (var renderer in batch.Object.GetAllInChildren<MeshRenderer>())
             {
                 if (renderer.Mesh is { } mesh && renderer.Materials.Length > 0 && renderer.Materials.All(IsSolid))
-                    pieces.Add(Piece.Of(renderer.Object.Name, mesh, renderer.Placement.ToWorld));
+                    pieces.Add(Piece.Of(NameOf(renderer.Object), mesh, renderer.Placement.ToWorld));
             }
         }
 
         static bool IsSolid(Material material) => material.IsSolid;
     }
+
+    /// <summary>A kit piece's mesh is a child of the piece, which carries the name worth telling.</summary>
+    private static string NameOf(SceneObject piece) =>
+        piece.Parent is { } parent ? $"{parent.Name}/{piece.Name}" : piece.Name;
 
     public int Triangles => pieces.Sum(piece => piece.Corners.Length / 3);
 
