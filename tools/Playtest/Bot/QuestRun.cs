@@ -28,7 +28,8 @@ public sealed class QuestRun
     private int potions;
     private bool leaving;
 
-    public QuestRun(GameSession session, Fighter fighter)
+    /// <param name="cameraPictures">A folder for a picture of each way in which the camera failed, if wanted.</param>
+    public QuestRun(GameSession session, Fighter fighter, string? cameraPictures = null)
     {
         (this.session, this.fighter) = (session, fighter);
         stage = (SinglePlayMgr)GameMgr.Instance!;
@@ -38,7 +39,9 @@ public sealed class QuestRun
         // A chest that was emptied on an earlier run takes a moment to go.
         session.Wait(0.3f);
         treasures = TreasuresLeft;
-        camera = new CameraAudit();
+        camera = new CameraAudit(
+            cameraPictures is null ? null : name => session.Window?.Capture(Path.Combine(cameraPictures, $"{name}.png"))
+        );
         lastProgress = session.Seconds;
     }
 

@@ -6,8 +6,12 @@ namespace Skarnveil.Playtest;
 /// Watches the stage's own camera, frame by frame, against the drawn scenery and the colliders that the camera is
 /// meant to keep out of. It only looks.
 /// </summary>
-public sealed class CameraAudit
+/// <param name="snap">Takes a picture of the frame just drawn, under the name given.</param>
+public sealed class CameraAudit(Action<string>? snap = null)
 {
+    /// <summary>A failure is pictured once it has lasted this many frames, so that the picture shows it plainly.</summary>
+    private const int FramesBeforePicture = 12;
+
     /// <summary>The camera's near plane reaches this far: a solid nearer than that is seen from within.</summary>
     private const float Eye = 0.05f;
     private const float NearestToHead = 1;
@@ -20,6 +24,9 @@ public sealed class CameraAudit
     private readonly SceneryRays scenery = new();
     private readonly string stage = Scenes.MainName;
     private readonly Dictionary<Spot, int> spots = [];
+    private readonly Dictionary<string, int> running = [];
+    private readonly HashSet<string> pictured = [];
+    private readonly HashSet<string> failedNow = [];
     private int frames,
         hidden,
         astray,
@@ -54,6 +61,7 @@ public sealed class CameraAudit
         var eye = rig.Placement.Position;
         var (head, chest) = (PointUp(hero, 0.88f), PointUp(hero, 0.65f));
         frames++;
+        failedNow.Clear();
 
         if (scenery.Blocker(eye, head) is { } cover && scenery.Blocks(eye, chest))
             Note(ref hidden, "hidden", hero, cover);
@@ -67,6 +75,17 @@ public sealed class CameraAudit
             locked++;
             if (BehindHero(eye, hero, PointUp(target, 0.5f)) && BehindHero(eye, hero, PointUp(target, 0.8f)))
                 Note(ref eclipsed, "eclipsed", hero, target.Object.Name);
+        }
+        Picture();
+    }
+
+    private void Picture()
+    {
+        foreach (var failure in (string[])["hidden", "astray", "close", "eclipsed"])
+        {
+            running[failure] = failedNow.Contains(failure) ? running.GetValueOrDefault(failure) + 1 : 0;
+            if (snap is not null && running[failure] == FramesBeforePicture && pictured.Add(failure))
+                snap($"{stage}-{failure}");
         }
     }
 
@@ -94,6 +113,7 @@ public sealed class CameraAudit
     private void Note(ref int count, string failure, PlayerController hero, string what)
     {
         count++;
+        failedNow.Add(failure);
         var here = hero.Placement.Position / Cell;
         var spot = new Spot(failure, (int)MathF.Round(here.X), (int)MathF.Round(here.Z), what);
         spots[spot] = spots.GetValueOrDefault(spot) + 1;

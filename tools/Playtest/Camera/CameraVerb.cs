@@ -21,12 +21,18 @@ internal sealed class CameraVerb : IVerb
         rounds.AcceptOnlyFromAmong("1", "2", "3");
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var naive = new Option<bool>("--naive") { Description = "Only walk forward and attack." };
+        var pictures = new Option<DirectoryInfo?>("--pictures")
+        {
+            Description = "Take a picture of each kind of failure on each stage, into this folder.",
+            HelpName = "DIR",
+        };
         var command = new Command("camera", "Play every stage and count the frames in which the camera failed.")
         {
             quest,
             rounds,
             seed,
             naive,
+            pictures,
         };
         command.SetAction(request =>
             PlaytestException.ExitCodeOf(() =>
@@ -37,6 +43,7 @@ internal sealed class CameraVerb : IVerb
                         Rounds = request.GetValue(rounds),
                         Seed = request.GetValue(seed),
                         Naive = request.GetValue(naive),
+                        CameraPictures = request.GetValue(pictures)?.FullName,
                     }
                 )
             )
@@ -49,7 +56,15 @@ internal sealed class CameraVerb : IVerb
         var wallClock = Stopwatch.StartNew();
         var stages = new SortedDictionary<string, CameraFigures>(StringComparer.Ordinal);
         bool finished;
-        using (var session = new GameSession(new() { Seed = options.Seed }))
+        using (
+            var session = new GameSession(
+                new()
+                {
+                    Seed = options.Seed,
+                    Showing = options.CameraPictures is null ? Showing.Nothing : Showing.Stills,
+                }
+            )
+        )
         {
             finished = new Bot(session, options, report =>
             {
