@@ -63,12 +63,12 @@ public sealed class CameraAudit(Action<string>? snap = null)
         frames++;
         failedNow.Clear();
 
-        if (scenery.Blocker(eye, head) is { } cover && scenery.Blocks(eye, chest))
+        if (scenery.Blocker(eye, head, seenOnly: true) is { } cover && scenery.Blocks(eye, chest, seenOnly: true))
             Note(ref hidden, "hidden", hero, cover);
         if (Astray(eye, head) is { } solid)
             Note(ref astray, "astray", hero, solid);
         if (Vector3.Distance(eye, head) < NearestToHead)
-            Note(ref close, "close", hero, Nearby(eye));
+            Note(ref close, "close", hero, PulledInBy(rig, hero, eye));
 
         if (rig.CurLockState == CameraMan.LockState.Lock && hero.TargetController is { IsAlive: true } target)
         {
@@ -89,25 +89,27 @@ public sealed class CameraAudit(Action<string>? snap = null)
         }
     }
 
-    /// <summary>What the camera is in, or what stands between it and the hero's head.</summary>
+    /// <summary>
+    /// The solid the camera is in, or the drawn scenery between it and the hero's head. A collider that reaches above
+    /// what is drawn of it stops the camera, but the player sees over it.
+    /// </summary>
     private string? Astray(Vector3 eye, Vector3 head)
     {
-        found.Clear();
         Physics.Overlap(eye, Eye, Solids, found);
         if (found.Count > 0)
             return $"inside {found[0].Object.Name}";
-        if (Physics.Ray(head, eye - head, Vector3.Distance(head, eye), Solids, out var hit))
-            return $"beyond {hit.Collider.Object.Name}";
         return scenery.Blocker(head, eye) is { } piece ? $"beyond drawn {piece}" : null;
     }
 
     private readonly List<Collider> found = [];
 
-    /// <summary>What the camera was pushed against, when it was.</summary>
-    private string Nearby(Vector3 eye)
+    /// <summary>What the camera met on its way out from the pivot, as the rig sweeps for it.</summary>
+    private static string PulledInBy(CameraMan rig, PlayerController hero, Vector3 eye)
     {
-        Physics.Overlap(eye, 0.7f, Solids, found);
-        return found.Count > 0 ? $"{found[0].Object.Parent?.Name}/{found[0].Object.Name}" : "nothing";
+        var pivot = hero.Placement.Position + rig.targetOffset;
+        return Physics.SweepSphere(pivot, 0.5f, eye - pivot, rig.distance, Solids, out var hit, fromWithin: true)
+            ? $"{hit.Collider.Object.Parent?.Name}/{hit.Collider.Object.Name} at {hit.Distance:0.0} m"
+            : "nothing";
     }
 
     private void Note(ref int count, string failure, PlayerController hero, string what)

@@ -15,7 +15,10 @@ public sealed class SceneryRays
             foreach (var renderer in batch.Object.GetAllInChildren<MeshRenderer>())
             {
                 if (renderer.Mesh is { } mesh && renderer.Materials.Length > 0 && renderer.Materials.All(IsSolid))
-                    pieces.Add(Piece.Of(NameOf(renderer.Object), mesh, renderer.Placement.ToWorld));
+                {
+                    var twoSided = renderer.Inside is not null || renderer.Materials.Any(material => material.TwoSided);
+                    pieces.Add(Piece.Of(NameOf(renderer.Object), mesh, renderer.Placement.ToWorld, twoSided));
+                }
             }
         }
 
@@ -29,10 +32,12 @@ public sealed class SceneryRays
     public int Triangles => pieces.Sum(piece => piece.Corners.Length / 3);
 
     /// <summary>Whether the open segment between two points passes through a drawn triangle.</summary>
-    public bool Blocks(Vector3 from, Vector3 to) => Blocker(from, to) is not null;
+    public bool Blocks(Vector3 from, Vector3 to, bool seenOnly = false) => Blocker(from, to, seenOnly) is not null;
 
     /// <summary>The name of a piece that the open segment between two points passes through, if any.</summary>
-    public string? Blocker(Vector3 from, Vector3 to)
+    /// <param name="seenOnly">Count only the faces drawn towards <paramref name="from"/>: from inside a closed shape whose
+    /// back faces are not drawn, the eye sees straight through it.</param>
+    public string? Blocker(Vector3 from, Vector3 to, bool seenOnly = false)
     {
         var way = to - from;
         var length = way.Length();
@@ -41,32 +46,37 @@ public sealed class SceneryRays
         var direction = way / length;
         foreach (var piece in pieces)
         {
-            if (piece.Bounds.Meets(from, direction, length) && piece.Crosses(from, direction, length))
+            if (piece.Bounds.Meets(from, direction, length) && piece.Crosses(from, direction, length, seenOnly))
                 return piece.Name;
         }
         return null;
     }
 
-    private sealed record Piece(string Name, Box Bounds, Vector3[] Corners)
+    /// <param name="Facing">Each triangle's outward direction, by its corners' normals.</param>
+    private sealed record Piece(string Name, Box Bounds, Vector3[] Corners, Vector3[] Facing, bool TwoSided)
     {
-        public static Piece Of(string name, Mesh mesh, Matrix4x4 toWorld)
+        public static Piece Of(string name, Mesh mesh, Matrix4x4 toWorld, bool twoSided)
         {
             var corners = new Vector3[mesh.Indices.Count];
+            var facing = new Vector3[corners.Length / 3];
             var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
             for (var i = 0; i < corners.Length; i++)
             {
-                corners[i] = Vector3.Transform(mesh.Vertices[mesh.Indices[i]].Position, toWorld);
+                var vertex = mesh.Vertices[mesh.Indices[i]];
+                corners[i] = Vector3.Transform(vertex.Position, toWorld);
+                facing[i / 3] += Vector3.TransformNormal(vertex.Normal, toWorld);
                 (min, max) = (Vector3.Min(min, corners[i]), Vector3.Max(max, corners[i]));
             }
-            return new Piece(name, new Box(min, max), corners);
+            return new Piece(name, new Box(min, max), corners, facing, twoSided);
         }
 
-        /// <summary>Both faces count: a wall seen from inside hides as much as one seen from outside.</summary>
-        public bool Crosses(Vector3 origin, Vector3 direction, float length)
+        public bool Crosses(Vector3 origin, Vector3 direction, float length, bool seenOnly)
         {
             const float Margin = 1e-3f;
             for (var i = 0; i + 2 < Corners.Length; i += 3)
             {
+                if (seenOnly && !TwoSided && Vector3.Dot(Facing[i / 3], direction) >= 0)
+                    continue;
                 var (a, b, c) = (Corners[i], Corners[i + 1], Corners[i + 2]);
                 var (ab, ac) = (b - a, c - a);
                 var p = Vector3.Cross(direction, ac);
