@@ -71,8 +71,8 @@ internal sealed class CameraVerb : IVerb
                 Console.WriteLine($"{report}\n    camera {report.Camera}");
                 foreach (var spot in report.Camera.WorstSpots)
                     Console.WriteLine($"      {spot}");
-                stages[report.Quest.Scene] =
-                    stages.GetValueOrDefault(report.Quest.Scene, CameraFigures.None) + report.Camera;
+                stages[report.Camera.Stage] =
+                    stages.GetValueOrDefault(report.Camera.Stage, CameraFigures.None) + report.Camera;
             }).Play();
         }
 
