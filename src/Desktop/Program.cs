@@ -25,16 +25,18 @@ if (request.UnmatchedTokens is [var unknown, ..])
 
 // A second --data-dir, even one without its folder, must not leave the game quietly using the first.
 Option[] options = [dataFolder, size, log];
+
+// "--data-dir --log" or "--data-dir -h" would otherwise make a folder of that name; help and version are options too.
+var optionNames = command.Options.SelectMany(option => option.Aliases.Append(option.Name)).ToHashSet();
 foreach (var option in options)
 {
     if (request.GetResult(option) is not { Implicit: false } given)
         continue;
     if (given.IdentifierTokenCount > 1)
         return Refuse($"The option {option.Name} is given more than once; give it once.");
-    // "--data-dir --log" would otherwise make a folder named --log.
     if (
         option.Arity.MinimumNumberOfValues > 0
-        && (given.Tokens is not [var value] || options.Any(other => other.Name == value.Value))
+        && (given.Tokens is not [var value] || optionNames.Contains(value.Value))
     )
         return Refuse($"The option {option.Name} needs its value, as in {option.Name} {option.HelpName}.");
 }

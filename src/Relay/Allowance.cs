@@ -18,5 +18,9 @@ struct Allowance(double perSecond, double burst)
 
     public readonly bool IsFull(double now) => SpentAt(now) == 0;
 
+    /// <summary>How long until <paramref name="amount"/> may be spent again; 0 when it may be now.</summary>
+    public readonly double SecondsUntil(double amount, double now) =>
+        Math.Max(0, SpentAt(now) + amount - burst) / perSecond;
+
     readonly double SpentAt(double now) => Math.Max(0, spent - (now - lastTime) * perSecond);
 }

@@ -13,6 +13,9 @@ sealed class Origin(RelaySettings settings)
     /// <summary>Whether this address may have a search for a private room, or a room's name, looked at.</summary>
     public bool MayGuess(double now) => failedJoins.Left(now) >= 1;
 
+    /// <summary>Whole seconds until <see cref="MayGuess"/> holds again, for the player to be told.</summary>
+    public int SecondsToWait(double now) => (int)Math.Ceiling(failedJoins.SecondsUntil(1, now));
+
     /// <summary>A search by code found nothing, or a name was looked at.</summary>
     public void Guessed(double now) => failedJoins.TrySpend(1, now);
 

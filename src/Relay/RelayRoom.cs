@@ -4,7 +4,7 @@ namespace Skarnveil.Relay;
 sealed class RelayRoom(string name, string version, RoomOptions options)
 {
     readonly List<Guest> members = [];
-    int lastNumber;
+    readonly MemberNumbers numbers = new();
 
     public string Name => name;
     public string Version => version;
@@ -13,19 +13,19 @@ sealed class RelayRoom(string name, string version, RoomOptions options)
     public Guest Host => members[0];
 
     /// <summary>Whether a search quoting exactly these listed properties may enter.</summary>
-    public bool Admits(Guest guest, Dictionary<string, object> search) =>
+    public bool Admits(Guest guest, Dictionary<string, object> search, double now) =>
         guest.Version == version
         && options.Visible
         && Open
         && members.Count < options.MaxMembers
-        && lastNumber < RelayProtocol.MaxMemberNumber
+        && numbers.AnyFree(now)
         && search.Keys.ToHashSet().SetEquals(options.ListedKeys)
         && search.All(wanted => wanted.Value.Equals(options.Properties.GetValueOrDefault(wanted.Key)));
 
-    public void Enter(Guest guest, WireWriter message)
+    public void Enter(Guest guest, WireWriter message, double now)
     {
         guest.Room = this;
-        guest.Number = ++lastNumber;
+        guest.Number = numbers.Take(now);
         Tell(message.Begin(RelayMessage.MemberEntered).Int(guest.Number));
         members.Add(guest);
 
@@ -36,10 +36,11 @@ sealed class RelayRoom(string name, string version, RoomOptions options)
         guest.Peer.Send(message);
     }
 
-    public void Leave(Guest guest, WireWriter message)
+    public void Leave(Guest guest, WireWriter message, double now)
     {
         members.Remove(guest);
         guest.Room = null;
+        numbers.Give(guest.Number, now);
         if (!IsEmpty)
             Tell(message.Begin(RelayMessage.MemberLeft).Int(guest.Number).Int(Host.Number));
     }

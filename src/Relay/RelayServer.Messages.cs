@@ -49,23 +49,23 @@ public sealed partial class RelayServer
         RoomOptions options = RoomOptions.Read(ref body);
         body.End();
         // A private room is named by its code, so whether a name is taken tells the code as plainly as a search by it
-        // does: each named room costs its address a guess. An address out of guesses has its room made without the
-        // name being looked at, and learns nothing; two rooms of one name are then possible, which only the rare
-        // player who draws a code already in use from such an address can notice.
-        if (name != "" && guest.Origin.MayGuess(Now))
+        // does: each named room costs its address a guess. An address out of guesses is told so and gets no room,
+        // since a room made without its name looked at could stand beside another of that name.
+        if (name != "")
         {
+            if (!MayGuess(guest))
+                return;
             guest.Origin.Guessed(Now);
             if (rooms.Exists(room => room.Name == name && room.Version == guest.Version))
             {
-                if (++guest.FailedJoins > settings.FailedJoinsPerGuest)
-                    throw new WireException("too many wrong codes");
+                Failed(guest);
                 guest.Peer.Send(message.Begin(RelayMessage.NameTaken));
                 return;
             }
         }
         RelayRoom created = new(name == "" ? Guid.NewGuid().ToString("N") : name, guest.Version, options);
         rooms.Add(created);
-        created.Enter(guest, message);
+        created.Enter(guest, message, Now);
     }
 
     void JoinRoom(Guest guest, WireReader body)
@@ -73,23 +73,39 @@ public sealed partial class RelayServer
         Dictionary<string, object> search = body.Properties();
         body.End();
         // A search that quotes properties is a guess at a private room's code. An address that has guessed wrong too
-        // often is told that nothing fits without the guess being tried, so a code cannot be found by trying them all.
+        // often is told to wait without the guess being tried, so a code cannot be found by trying them all; and it is
+        // told just that, since "no room" would have a player with the right code believe it wrong.
         bool guess = search.Count > 0;
-        double now = Now;
-        bool tried = !guess || guest.Origin.MayGuess(now);
-        if (tried && rooms.Find(room => room.Admits(guest, search)) is { } found)
+        if (guess && !MayGuess(guest))
+            return;
+        if (rooms.Find(room => room.Admits(guest, search, Now)) is { } found)
         {
-            found.Enter(guest, message);
+            found.Enter(guest, message, Now);
             return;
         }
         if (guess)
         {
-            if (tried)
-                guest.Origin.Guessed(now);
-            if (++guest.FailedJoins > settings.FailedJoinsPerGuest)
-                throw new WireException("too many wrong codes");
+            guest.Origin.Guessed(Now);
+            Failed(guest);
         }
         guest.Peer.Send(message.Begin(RelayMessage.NoRoom));
+    }
+
+    /// <summary>Tells a guest whose address is out of guesses how long to wait.</summary>
+    bool MayGuess(Guest guest)
+    {
+        if (guest.Origin.MayGuess(Now))
+            return true;
+        Failed(guest);
+        guest.Peer.Send(message.Begin(RelayMessage.TooManyTries).Int(guest.Origin.SecondsToWait(Now)));
+        return false;
+    }
+
+    /// <exception cref="WireException">The connection has failed more often than the game ever does.</exception>
+    void Failed(Guest guest)
+    {
+        if (++guest.FailedJoins > settings.FailedJoinsPerGuest)
+            throw new WireException("too many wrong codes");
     }
 
     /// <summary>Only the host is obeyed, as with a kick: a guest could otherwise let a stranger into a closed room.</summary>

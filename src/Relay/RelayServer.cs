@@ -16,6 +16,7 @@ public sealed partial class RelayServer : IDisposable
 
     readonly LiteNetManager transport;
     readonly Action<string> log;
+    readonly RelayLog folding;
     readonly RelaySettings settings;
     readonly SealCheck seals = new();
     readonly Dictionary<IPAddress, Origin> origins = [];
@@ -32,7 +33,8 @@ public sealed partial class RelayServer : IDisposable
     /// <exception cref="IOException">The address cannot be listened on.</exception>
     public RelayServer(IPAddress address, int port, Action<string> log, RelaySettings? settings = null)
     {
-        this.log = log;
+        folding = new RelayLog(log, () => Now);
+        this.log = folding.Write;
         this.settings = settings ?? new RelaySettings();
         EventBasedLiteNetListener listener = new();
         listener.ConnectionRequestEvent += OnKnock;
@@ -76,11 +78,13 @@ public sealed partial class RelayServer : IDisposable
             {
                 DropLaggards();
                 ForgetQuietOrigins(now);
+                folding.Sweep(now);
                 nextSweep = now + 1;
             }
             Thread.Sleep(guests.Count > 0 ? 1 : 15);
         }
         transport.Stop(sendDisconnectMessages: true);
+        folding.Sweep(double.PositiveInfinity);
     }
 
     void OnKnock(LiteConnectionRequest request)
@@ -109,7 +113,10 @@ public sealed partial class RelayServer : IDisposable
         Origin origin = origins.GetValueOrDefault(from) ?? new Origin(settings);
         // One address may not take the seats of others; to its players the relay is simply full.
         if (guests.Count >= settings.MaxGuests || origin.Guests >= settings.GuestsPerAddress)
+        {
             request.RejectForce(Farewell(DisconnectCause.RelayFull));
+            log("turned a knock away: no seat was free for it");
+        }
         else if (request.Accept() is { } peer)
         {
             seals.Expect(EndPointOf(peer), secret);
@@ -167,7 +174,7 @@ public sealed partial class RelayServer : IDisposable
         guest.Origin.Guests--;
         if (guest.Room is not { } room)
             return;
-        room.Leave(guest, message);
+        room.Leave(guest, message, Now);
         if (room.IsEmpty)
             rooms.Remove(room);
     }

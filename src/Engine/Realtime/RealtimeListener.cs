@@ -19,6 +19,12 @@ public abstract class RealtimeListener : NetworkedComponent
 
     protected internal virtual void OnNoRoomFound(int code, string reason) { }
 
+    /// <summary>
+    /// The relay looked at neither the code searched for nor the name of the room to be made: too many wrong codes
+    /// came from this client's address, which may be shared by a whole household. Nothing is wrong with the code.
+    /// </summary>
+    protected internal virtual void OnTriedTooOften(int seconds) { }
+
     protected internal virtual void OnMemberEntered(RoomMember member) { }
 
     /// <summary>The room already lacks the leaver and has its new host.</summary>

@@ -20,6 +20,7 @@ sealed class RealtimeSystem : WorldSystem
         Client.RoomPropertiesChanged += changes => Tell(listener => listener.OnRoomPropertiesChanged(changes));
         Client.RoomEntered += () => Tell(listener => listener.OnRoomEntered());
         Client.NoRoomFound += () => Tell(listener => listener.OnNoRoomFound(NoRoomCode, "no open room fits"));
+        Client.TriedTooOften += seconds => Tell(listener => listener.OnTriedTooOften(seconds));
         Client.MemberEntered += member => Tell(listener => listener.OnMemberEntered(member));
         Client.MemberLeft += member => Tell(listener => listener.OnMemberLeft(member));
         Client.MemberPropertiesChanged += (member, changes) =>

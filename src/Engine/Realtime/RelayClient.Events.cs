@@ -11,6 +11,9 @@ public sealed partial class RelayClient
     public event Action<IReadOnlyDictionary<string, object>>? RoomPropertiesChanged;
     public event Action? RoomEntered;
     public event Action? NoRoomFound;
+
+    /// <summary>Carries the seconds to wait before a code or a room's name is looked at again.</summary>
+    public event Action<int>? TriedTooOften;
     public event Action<RoomMember>? MemberEntered;
     public event Action<RoomMember>? MemberLeft;
     public event Action<RoomMember, IReadOnlyDictionary<string, object>>? MemberPropertiesChanged;
@@ -72,6 +75,11 @@ public sealed partial class RelayClient
             case RelayMessage.NoRoom:
                 State = RealtimeState.RelayReached;
                 NoRoomFound?.Invoke();
+                break;
+            case RelayMessage.TooManyTries:
+                int seconds = body.Int(1, int.MaxValue);
+                State = RealtimeState.RelayReached;
+                TriedTooOften?.Invoke(seconds);
                 break;
             // State is not ordered with the rest, and can overtake the news of the room it belongs to.
             case var _ when Room is not null:

@@ -92,8 +92,12 @@ public static class SaveFolder
         return aside;
     }
 
-    // A sharing or lock violation, as a virus scanner or a sync tool causes on some systems.
-    private static bool IsHeldByAnother(Exception error) => (error.HResult & 0xFFFF) is 32 or 33;
+    // Another program holds the file, as a virus scanner or a sync tool may. Windows tells of a sharing or lock
+    // violation; elsewhere the error is the system's own number, and a lock taken by another process "would block".
+    private static bool IsHeldByAnother(Exception error) =>
+        OperatingSystem.IsWindows() ? (error.HResult & 0xFFFF) is 32 or 33 : error.HResult == WouldBlock;
+
+    private static readonly int WouldBlock = OperatingSystem.IsLinux() || OperatingSystem.IsAndroid() ? 11 : 35;
 
     private static string PathOf(string name) =>
         name == Path.GetFileName(name)

@@ -49,8 +49,12 @@ public static partial class Util
     /// <summary>A plain copy of an effect, which the caller owns.</summary>
     public static SceneObject? PlayParticle(string name, Placement? parent)
     {
-        var effect = ResourcesMgr.LoadObjectTemplate(name)?.Copy(parent?.Object);
-        effect?.Placement.SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        if (ResourcesMgr.LoadObjectTemplate(name) is not { } template)
+            return null;
+        var effect = template.Copy(parent?.Object);
+        // The copy outlives its template's place in the cache, which need not wait for the scene to change.
+        ResourcesMgr.UnloadObject(name);
+        effect.Placement.SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
         return effect;
     }
 

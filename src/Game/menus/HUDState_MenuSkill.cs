@@ -140,7 +140,12 @@ public sealed class HUDState_MenuSkill : HUDState_Menu
     {
         var worn = Profile.InvenMgr.GetEquippedItems();
         var pending = m_dicStatBox.ToDictionary(skill => skill.Key, skill => skill.Value.NextLevel);
-        m_statPage.Show(StatValues.OfHero(worn, pending), StatValues.OfHero(worn, Profile.DicPassive));
+        // Every step bought is also a player level, and the level's own row raises health, stability and force:
+        // the preview reads the row of the level that Learn will reach, so it shows what Learn gives.
+        m_statPage.Show(
+            StatValues.OfHero(worn, pending, m_playerNextLevel),
+            StatValues.OfHero(worn, Profile.DicPassive)
+        );
     }
 
     private bool CheckConfirm() => CheckCancel() && Profile.Memoryshard >= NeedsMemory;

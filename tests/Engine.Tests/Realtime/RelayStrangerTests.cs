@@ -17,6 +17,8 @@ public sealed class RelayStrangerTests
 
     static WireWriter Message(RelayMessage kind) => new WireWriter().Begin(kind);
 
+    static bool IsRefusal(RelayMessage kind) => kind is RelayMessage.NoRoom or RelayMessage.TooManyTries;
+
     static WireWriter Guess(string code) =>
         Message(RelayMessage.JoinRoom).Properties(new Dictionary<string, object> { ["password"] = code });
 
@@ -64,16 +66,18 @@ public sealed class RelayStrangerTests
             for (int round = 0; round < 3; round++)
                 foreach (Stranger guesser in guessers)
                     guesser.Send(Guess($"{1000 + round * 8 + Array.IndexOf(guessers, guesser)}"));
-            relay.Until(() => guessers.All(guesser => guesser.Heard.Count(kind => kind == RelayMessage.NoRoom) == 3));
+            relay.Until(() => guessers.All(guesser => guesser.Heard.Count(IsRefusal) == 3));
+            Assert.Equal(10, guessers.Sum(guesser => guesser.Heard.Count(kind => kind == RelayMessage.NoRoom)));
 
-            // The right code, now that the address has used up its guesses, is not even tried; and a fourth
-            // wrong guess on one connection ends it.
+            // The right code, now that the address has used up its guesses, is not even tried, and the answer says
+            // so rather than that no room has it; and a fourth failure on one connection ends it.
             guessers[0].Send(Guess(Code));
             relay.Until(() => guessers[0].Cause is not null);
             Assert.Equal(DisconnectCause.BadTraffic, guessers[0].Cause);
             Stranger fresh = relay.Stranger(Stranger);
             fresh.Send(Guess(Code));
-            relay.Until(() => fresh.Heard.Contains(RelayMessage.NoRoom));
+            relay.Until(() => fresh.Heard.Contains(RelayMessage.TooManyTries));
+            Assert.DoesNotContain(RelayMessage.NoRoom, fresh.Heard);
             Assert.Single(host.Room!.Members);
 
             // A player elsewhere who knows the code still gets in.
@@ -94,10 +98,12 @@ public sealed class RelayStrangerTests
                 namer.Send(named);
                 relay.Until(() => namer.Heard.Count(kind => kind == RelayMessage.NameTaken) == probe);
             }
-            // Out of guesses, the name is no longer looked at: the stranger gets a room of its own and learns nothing.
+            // Out of guesses, the name is no longer looked at: the stranger is told to wait and learns nothing, and
+            // no second room of that name stands beside the host's.
             namer.Send(named);
-            relay.Until(() => namer.Heard.Contains(RelayMessage.RoomEntered));
+            relay.Until(() => namer.Heard.Contains(RelayMessage.TooManyTries));
             Assert.Equal(2, namer.Heard.Count(kind => kind == RelayMessage.NameTaken));
+            Assert.DoesNotContain(RelayMessage.RoomEntered, namer.Heard);
             Assert.Single(host.Room!.Members);
 
             RelayClient rival = relay.Connect();
@@ -165,7 +171,9 @@ public sealed class RelayStrangerTests
         rival.CallArrived += (sender, _, method, _) => heard += sender == rival.Room!.Host && method == "Hit" ? 1 : 0;
         host.SendCall(CallAddress.Others, 1, "Hit");
         relay.Until(() => heard == 1);
-        Assert.All(relay.Lines, line => Assert.StartsWith("dropped 127.0.0.", line));
+        // A knock may come from a forger, so only seated guests are named; and nothing is said twice.
+        Assert.All(relay.Lines, line => Assert.Matches(@"^(dropped 127\.0\.0\.\d+|turned a knock away): ", line));
+        Assert.Equal(relay.Lines.Distinct(), relay.Lines);
     }
 
     [Theory]

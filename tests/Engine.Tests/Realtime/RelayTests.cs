@@ -1,4 +1,5 @@
 using LiteNetLib;
+using Skarnveil.Relay;
 
 namespace Skarnveil.Tests;
 
@@ -83,6 +84,65 @@ public sealed class RelayTests : IDisposable
 
         guest.Disconnect();
         Assert.False(Finds());
+    }
+
+    [Fact]
+    public void A_household_out_of_guesses_is_told_to_wait_and_gets_neither_a_twin_room_nor_a_false_no_room()
+    {
+        using TestRelay strict = new(new RelaySettings { FailedJoinsBurst = 2, FailedJoinSeconds = 30 });
+        // A stranger elsewhere already waits in a room under the code the household is about to draw.
+        Stranger stranger = strict.Stranger("127.0.0.2");
+        WireWriter named = new WireWriter().Begin(RelayMessage.CreateRoom).Text("4711");
+        Locked("4711").Write(named);
+        stranger.Send(named);
+        strict.Until(() => stranger.Heard.Contains(RelayMessage.RoomEntered));
+
+        // Someone in the household spends its guesses.
+        RelayClient sibling = strict.Connect();
+        foreach (string wrong in (string[])["1000", "1001"])
+        {
+            sibling.JoinRoom(Code(wrong));
+            strict.Until(() => sibling.State == RealtimeState.RelayReached);
+        }
+
+        List<string> heard = [];
+        RelayClient host = strict.Connect();
+        host.TriedTooOften += seconds => heard.Add($"host waits {seconds}");
+        host.RoomEntered += () => heard.Add("host entered");
+        host.CreateRoom("4711", Locked("4711"), whenNameTaken: () => heard.Add("host taken"));
+        RelayClient friend = strict.Connect();
+        friend.TriedTooOften += seconds => heard.Add($"friend waits {seconds}");
+        friend.NoRoomFound += () => heard.Add("friend no room");
+        friend.RoomEntered += () => heard.Add("friend entered");
+        friend.JoinRoom(Code("4711"));
+        strict.Until(() => heard.Count == 2);
+
+        Assert.Equal(["host waits 30", "friend waits 30"], heard);
+        Assert.Null(host.Room);
+        Assert.Null(friend.Room);
+        Assert.Equal(RealtimeState.RelayReached, friend.State);
+        Assert.Single(stranger.Heard, kind => kind == RelayMessage.RoomEntered);
+        Assert.DoesNotContain(RelayMessage.MemberEntered, stranger.Heard);
+    }
+
+    [Fact]
+    public void A_newcomer_never_takes_the_number_of_a_member_who_has_just_left()
+    {
+        RelayClient host = relay.Host(size: 3);
+        List<(RoomMember Sender, string Method)> calls = [];
+        host.CallArrived += (sender, _, method, _) => calls.Add((sender, method));
+        HashSet<int> departed = [];
+        for (int visit = 0; visit < 20; visit++)
+        {
+            RelayClient visitor = relay.Join();
+            Assert.DoesNotContain(visitor.Local.Number, departed);
+            departed.Add(visitor.Local.Number);
+            visitor.SendCall(CallAddress.Others, 1, $"Farewell {visit}");
+            relay.Until(() => calls.Count == visit + 1);
+            visitor.Disconnect();
+            relay.Until(() => host.Room!.Members.Count == 1);
+        }
+        Assert.Equal(20, calls.Select(call => call.Sender).Distinct().Count());
     }
 
     [Fact]

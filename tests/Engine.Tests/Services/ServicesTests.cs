@@ -38,6 +38,25 @@ public sealed class ServicesTests
         Assert.Contains($"settings.yaml:{line}", Assert.Single(shell.Messages).Message);
     }
 
+    [Theory]
+    [InlineData(1 << 20, true)]
+    [InlineData((1 << 20) + 1, false)]
+    public void Settings_of_one_megabyte_are_read_and_a_byte_more_is_refused(int bytes, bool read)
+    {
+        using var world = new TestWorld();
+        var shell = new RecordingShell();
+        const string Named = "gameServer: { host: example.net }\n";
+        WriteSettings(Named + new string('#', bytes - Named.Length - 1) + "\n");
+        Assert.Equal(bytes, new FileInfo(Path.Combine(World.Current.DataFolder, Settings.FileName)).Length);
+
+        Assert.Equal(read ? "example.net" : null, Settings.Current.GameServer.Host);
+        world.Step();
+        if (read)
+            Assert.Empty(shell.Messages);
+        else
+            Assert.Contains("settings.yaml:1: the file is larger than 1 MB", Assert.Single(shell.Messages).Message);
+    }
+
     [Fact]
     public void Only_web_pages_reach_the_browser()
     {

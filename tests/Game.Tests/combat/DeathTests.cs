@@ -55,6 +55,26 @@ public sealed class DeathTests
         Assert.Empty(stage.Errors);
     }
 
+    [Theory]
+    [InlineData(nameof(MoveController.PushAround))]
+    [InlineData(nameof(MoveController.FindBackAttackTarget))]
+    public void A_hero_who_dies_as_a_swing_begins_finds_no_enemy_in_it(string reader)
+    {
+        using var stage = Load();
+        stage.Hero.CharacterAnimation!.Controller!.Play("Attack.Attack_01_1");
+        stage.Step();
+        stage.Hero.KillMySelf(DestructionType.None);
+        stage.Step();
+
+        if (reader == nameof(MoveController.PushAround))
+            stage.Hero.PushAround("Push2");
+        else
+            stage.Hero.FindBackAttackTarget();
+        stage.Run(0.5f);
+
+        Assert.Empty(stage.Errors);
+    }
+
     [Fact]
     public void Without_the_stages_fracture_a_cut_dissolves()
     {

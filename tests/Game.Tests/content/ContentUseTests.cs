@@ -92,12 +92,7 @@ public sealed class ContentUseTests
         HashSet<Type> machineActions = [];
         HashSet<ActionType> actions = [];
         HashSet<AffectType> affects = [];
-        var pipeline = new ContentPipeline(
-            Path.Combine(Repository.Root, "content"),
-            Path.Combine(Repository.Root, "artifacts/content"),
-            Path.Combine(Repository.Root, "artifacts/content-cache"),
-            Path.Combine(Repository.Root, "tools/Content")
-        );
+        var pipeline = CheckoutContent.Pipeline();
         pipeline.Inspect(check =>
         {
             foreach (var component in check.Components<Component>())

@@ -155,6 +155,47 @@ public sealed class ItemMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_leaves_the_selection_on_the_offer_or_on_its_neighbour_and_the_focus_on_Buy()
+    {
+        Unlock(ContentType.Market, 101, 102, 103, 310, 311);
+        Profile.Coin = 3000;
+        camp.OpenMenu(MenuType.Market);
+        var market = camp.State<HUDState_MenuShopMarket>();
+        var buy = market.m_btBuy.Object.Get<Button>()!;
+
+        camp.Tap(Key.Right);
+        BuyChosen();
+        Assert.Equal([false, true], Chosen());
+        Assert.Equal(Name(103), market.m_labelName.Text);
+
+        BuyChosen();
+        Assert.Equal([true], Chosen());
+        Assert.Equal(Name(101), market.m_labelName.Text);
+
+        // The first of two purchases.
+        camp.Click("Left");
+        Focus.Select(market.BoxOf(Offer(311))!.m_button.Object.Get<Button>());
+        camp.Tap(Key.Enter);
+        BuyChosen();
+        Assert.Equal([false, true], Chosen());
+        Assert.Equal(Name(311), market.m_labelName.Text);
+
+        void BuyChosen()
+        {
+            Focus.Select(buy);
+            camp.Tap(Key.Enter, Key.Enter);
+            Assert.Equal(("MenuShopMarket", buy), (camp.Screen, Focus.Marked));
+        }
+
+        bool[] Chosen() =>
+            [.. camp["Grid"].Children.Select(box => box.Get<UICom_ItemBox>()!.m_spriteSelect!.Object.Active)];
+
+        static SDataMarket Offer(int index) => SystemDataMgr.Instance.MarketMgr.Find(index)!;
+
+        static string Name(int index) => Util.LocalizedNameString(Offer(index).Localize);
+    }
+
+    [Fact]
     public void A_set_is_paged_through_and_paid_in_boss_souls()
     {
         Unlock(ContentType.Market, 220, 233);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Skarnveil.Tests.CampWorld;
 
 namespace Skarnveil.Tests;
@@ -35,6 +36,35 @@ public sealed class ProgressMenuTests : IDisposable
         Assert.Equal((1, price + 1, 0), (Profile.Level, Profile.Memoryshard, Profile.Coin));
         Assert.All(Profile.DicPassive.Values, level => Assert.Equal(0, level));
     }
+
+    [Fact]
+    public void The_skill_preview_shows_what_learning_gives()
+    {
+        Profile.Memoryshard = 1000;
+        camp.OpenMenu(MenuType.Skill);
+        camp.Tap(Key.Enter, Key.Enter, Key.Down, Key.Enter);
+        var page = camp.State<HUDState_MenuSkill>().m_statPage;
+        var promised = Column(page, row => row.m_labelNext);
+
+        camp.DoubleClick("Act");
+
+        Assert.Equal(4, Profile.Level);
+        Assert.Equal(promised, Column(page, row => row.m_labelCurrent));
+        Assert.Equal(
+            $"{(int)(Levels.Find(4)!.Max_HP * (1 + Passive(SkillType.AddMaxHP, 2) / 10000))}",
+            page.m_infoHp.Get<UICom_InfoAbilityDefault>()!.m_labelCurrent.Text
+        );
+
+        static float Passive(SkillType skill, int level) =>
+            SystemDataMgr.Instance.PlayerSkillMgr.FindSkill(level)!.Ability.GetSkillValue(skill);
+    }
+
+    private static string[] Column(UICom_StatPage page, Func<UICom_InfoAbilityDefault, Label> label) =>
+        [
+            .. page
+                .Object.GetAllInChildren<UICom_InfoAbilityDefault>()
+                .Select(row => Regex.Replace(label(row).Text, @"\[[^\]]*\]", "")),
+        ];
 
     [Fact]
     public void A_step_to_a_level_without_a_row_is_refused()

@@ -147,8 +147,12 @@ public sealed class TextFitTests : IDisposable
             Shown<HUDState_PopupCloudChoose>(it => it.m_labelTitle, Names("Cloud_(Uploaded|.*_Failed)")),
             Shown<HUDState_PopupNick>(it => it.m_labelTitle, Names("Create_Character")),
             Shown<HUDState_PopupNick>(it => it.m_labelNick, Contents("Create_Character|ILLEGAL_CHARACTER_NAME")),
-            Shown<HUDState_Net>(it => it.m_labelTitle, Names(Connection)),
+            Shown<HUDState_Net>(it => it.m_labelTitle, Names($"{Connection}|Notice_PvP_TooManyTries")),
             Shown<HUDState_Net>(it => it.m_labelDescription, Contents($"{Connection}|CANNOTPLAYARENANOW|Notice_.*")),
+            Shown<HUDState_PopupContinueSearchRoom>(
+                it => it.m_labelRoom,
+                Contents("Notice_PvP_.*_Fail|.*TooManyTries")
+            ),
         ];
 
         static bool IsPlain(HUDState_Popup popup) =>

@@ -1,3 +1,5 @@
+using Skarnveil.Relay;
+
 namespace Skarnveil.Tests;
 
 /// <summary>The lobby's real screens in a bare camp, worked through the devices, with a real relay behind them.</summary>
@@ -117,18 +119,7 @@ public sealed class LobbyTests : IDisposable
     [Fact]
     public void A_wrong_code_returns_to_its_popup_where_the_right_one_can_be_typed_at_once()
     {
-        var friend = relay.Connect(GameCore.BundleVersion);
-        Dictionary<string, object> code = new() { [NetworkMgr.passwordKey] = "4321" };
-        friend.CreateRoom(
-            "4321",
-            new RoomOptions
-            {
-                MaxMembers = 2,
-                Properties = code,
-                ListedKeys = [.. code.Keys],
-            }
-        );
-        relay.Until(() => friend.Room is not null);
+        FriendWaits(relay, "4321");
         OpenLobby();
         camp.Click("Join");
 
@@ -139,6 +130,33 @@ public sealed class LobbyTests : IDisposable
 
         Type("4321");
         relay.Until(() => IsBoundForArena);
+    }
+
+    [Fact]
+    public void A_network_out_of_tries_is_told_how_long_to_wait_not_that_the_code_is_wrong()
+    {
+        using TestRelay strict = new(new RelaySettings { FailedJoinsBurst = 1, FailedJoinSeconds = 45 });
+        Settings.Current.Relays = strict.Regions;
+        strict.Turn = () => camp.Step();
+        // Someone else in the household has made a private room, which spent the one try it has.
+        var friend = FriendWaits(strict, "4321");
+
+        OpenLobby();
+        camp.Click("Join");
+        Type("4321");
+        strict.Until(() => camp.Shows("[B74C4C]Too many tries from your network: wait 4"));
+        Assert.True(camp.Shows(" s, then try again."));
+        Assert.False(camp.Shows("No room has that code."));
+        Assert.Equal(CodePopup, camp.Screen);
+        Assert.False(NetworkMgr.IsConnected());
+
+        camp.Click("Cancel");
+        camp.Run(0.5f);
+        Assert.Equal(Lobby, camp.Screen);
+        camp.Click("Create");
+        strict.Until(() => camp.Screen == Lobby && camp.Shows("Too Many Tries"));
+        Assert.True(camp.Shows("Too many tries from your network: wait 4"));
+        Assert.Single(friend.Room!.Members);
     }
 
     [Fact]
@@ -158,6 +176,24 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(Lobby, camp.Screen);
         Assert.True(camp["Alarm"].Active);
         Assert.False(AchievementMgr.GetAchievementLocal(FirstBlood)!.isComplete);
+    }
+
+    /// <summary>A friend of another game waiting in a private room of that code.</summary>
+    private static RelayClient FriendWaits(TestRelay relay, string code)
+    {
+        var friend = relay.Connect(GameCore.BundleVersion);
+        Dictionary<string, object> locked = new() { [NetworkMgr.passwordKey] = code };
+        friend.CreateRoom(
+            code,
+            new RoomOptions
+            {
+                MaxMembers = 2,
+                Properties = locked,
+                ListedKeys = [.. locked.Keys],
+            }
+        );
+        relay.Until(() => friend.Room is not null);
+        return friend;
     }
 
     private void OpenCamp(float seconds)

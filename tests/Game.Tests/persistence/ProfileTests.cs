@@ -74,6 +74,26 @@ public sealed class ProfileTests
     }
 
     [Fact]
+    public void A_save_that_another_program_holds_is_told_as_held_and_is_not_touched()
+    {
+        using var first = new ProfileWorld();
+        PlayForAWhile();
+        var saved = File.ReadAllBytes(first.PathOf("UserData"));
+
+        using (new HeldFile(first.PathOf("UserData")))
+        {
+            using var second = new ProfileWorld(first.World.DataFolder);
+            Me.SaveData();
+            second.Step(3);
+            Assert.Contains(
+                "\"UserData\" cannot be opened, because the system refuses access or another program holds it",
+                Assert.Single(second.Shell.Messages).Message
+            );
+        }
+        Assert.Equal(saved, File.ReadAllBytes(first.PathOf("UserData")));
+    }
+
+    [Fact]
     public void A_save_that_the_disk_refuses_is_not_called_a_success()
     {
         using var world = new ProfileWorld();

@@ -138,8 +138,9 @@ public sealed class StageControlTests : StageHudTests
         Begin(FarGrunt);
         Stage.Hero.HP!.SetHealth(500);
         Stage.World.NotifyBackground(true);
-        Stage.Tap(PadControl.DpadDown);
-        Stage.Tap(PadControl.DpadDown);
+        Stage.Step();
+        Assert.Equal("Exit", Focus.Marked?.Object.Name);
+        Stage.Tap(PadControl.DpadUp);
         Stage.Tap(PadControl.FaceBottom);
         Assert.Equal(("StagePlay", 1f), (Stage.Screen, Stage.Hero.HP.NormalizedHP));
 
@@ -154,6 +155,8 @@ public sealed class StageControlTests : StageHudTests
         Begin(FarGrunt);
         Stage.Hero.KillMySelf(DestructionType.Normal);
         Stage.RunUntil(() => Stage.Screen == "StageRevive");
+        Stage.Step();
+        Assert.Equal("Exit", Focus.Marked?.Object.Name);
         Stage.World.NotifyBackground(true);
         Stage.Tap(Key.Escape);
         Assert.Equal(("StageRevive", 1), (Stage.Screen, Player.Instance.DiedCount));

@@ -13,6 +13,10 @@ public sealed class StartTests
     [InlineData("--data-dir FOLDER --data-dir", "--data-dir is given more than once")]
     [InlineData("--data-dir FOLDER --data-dir FOLDER", "--data-dir is given more than once")]
     [InlineData("--data-dir --log", "--data-dir needs its value")]
+    [InlineData("--data-dir --help", "--data-dir needs its value")]
+    [InlineData("--data-dir -h", "--data-dir needs its value")]
+    [InlineData("--data-dir --version", "--data-dir needs its value")]
+    [InlineData("--size --help", "The option --size needs its value, as in --size WxH.")]
     [InlineData("--log --data-dir FOLDER --log", "--log is given more than once")]
     [InlineData("--size 800x600 --size", "--size is given more than once")]
     [InlineData("--data-dir FILE/saves", "cannot write")]
@@ -32,7 +36,12 @@ public sealed class StartTests
         var game = typeof(GameWindow).Assembly.Location;
         var folder = Directory.CreateTempSubdirectory("skarnveil-");
         var words = arguments.Split(' ').Select(word => word.Replace("FOLDER", folder.FullName).Replace("FILE", game));
-        var start = new ProcessStartInfo("dotnet", [game, .. words]) { RedirectStandardError = true };
+        // A refusal that went wrong would make its folder here, not beside the tests.
+        var start = new ProcessStartInfo("dotnet", [game, .. words])
+        {
+            RedirectStandardError = true,
+            WorkingDirectory = folder.FullName,
+        };
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
 

@@ -40,9 +40,24 @@ public sealed class AnimationRule : IContentRule
         nameof(PlayerAnimation.EndPart_Attack),
     ];
 
+    /// <summary>Events whose argument starts with the name of a particle, under which the figure must have one.</summary>
+    private static readonly string[] ParticleEvents =
+    [
+        nameof(CharacterAnimation.PlayParticle),
+        nameof(CharacterAnimation.PlaySuperComboParticle),
+        nameof(CharacterAnimation.StartParticle),
+        nameof(CharacterAnimation.EndParticle),
+    ];
+
+    private static readonly ElementType[] Elements =
+    [
+        .. Enum.GetValues<ElementType>().Where(e => e != ElementType.Max),
+    ];
+
     public void Check(ContentCheck check)
     {
         var workbook = new Workbook(check.SourceFolder, (_, _) => { });
+        var templates = check.All<Template>().Select(template => template.Path).ToHashSet();
         foreach (var template in check.All<Template>())
         {
             if (template.Root.GetInChildren<CharacterAnimation>(includeInactive: true) is not { } figure)
@@ -58,6 +73,7 @@ public sealed class AnimationRule : IContentRule
 
             var problems = MissingStates(figure, controller.Graph)
                 .Concat(controller.Graph.States.SelectMany(state => FaultyEvents(figure, state)))
+                .Concat(MissingParticles(template, figure, controller.Graph, templates))
                 .Concat(
                     OwnersOf(template, workbook).SelectMany(owner => FaultyActions(figure, controller.Graph, owner))
                 );
@@ -89,6 +105,43 @@ public sealed class AnimationRule : IContentRule
                 yield return $"{state.Path} ends at {state.EndAt}, before its clip event {call.Call}";
         }
     }
+
+    /// <summary>
+    /// A particle is the figure's own, or one that its owner's weapon has in every element. Only heroes and their
+    /// like carry a weapon; a monster has its own particles alone.
+    /// </summary>
+    private static IEnumerable<string> MissingParticles(
+        Template template,
+        CharacterAnimation figure,
+        StateGraph graph,
+        HashSet<string> templates
+    )
+    {
+        var own = figure.particles.OfType<Template>().Select(particle => particle.Name).ToHashSet();
+        var weapon = template.Path.Split('/') is ["Player", var type, _] ? type : null;
+        var combos = CanSuperCombo(template.Root.GetInChildren<MoveController>(includeInactive: true));
+        foreach (var state in graph.States)
+        {
+            foreach (var call in EventsOf(state).Where(call => ParticleEvents.Contains(call.Call)))
+            {
+                if (call.Call == nameof(CharacterAnimation.PlaySuperComboParticle) && !combos)
+                    continue;
+                var name = (call.Argument ?? "").Split(',')[0];
+                if (own.Contains(name))
+                    continue;
+                if (weapon is null || !figure.elementParticles.Contains(name))
+                    yield return $"clip event {call.Call}({call.Argument}) in {state.Path} names the particle \"{name}\", which the figure does not have";
+                else
+                    foreach (var element in Elements.Where(e => !templates.Contains($"Particle/{weapon}/{e}/{name}")))
+                        yield return $"clip event {call.Call}({call.Argument}) in {state.Path} needs the template Particle/{weapon}/{element}/{name}";
+            }
+        }
+    }
+
+    /// <summary>One who is never in a super combo plays none of its particles.</summary>
+    private static bool CanSuperCombo(MoveController? owner) =>
+        owner?.GetType().GetMethod(nameof(MoveController.IsSuperCombo))?.DeclaringType is { } declared
+        && declared != typeof(MoveController);
 
     private static IEnumerable<string> FaultyActions(CharacterAnimation figure, StateGraph graph, ActionOwner owner)
     {

@@ -23,8 +23,7 @@ internal sealed class SoundRule : IContentRule
         {
             var calls =
                 from state in controller?.Graph.States ?? []
-                from clip in state.Clips
-                from call in clip.Events
+                from call in state.EntryCalls.Concat(state.Clips.SelectMany(clip => clip.Events))
                 where SoundEvents.Contains(call.Call)
                 select (state, call);
             foreach (var (state, call) in calls)

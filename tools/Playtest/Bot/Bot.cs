@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV2;
 
 namespace Skarnveil.Playtest;
@@ -24,17 +25,33 @@ public sealed class Bot(GameSession session, BotOptions options, Action<QuestRep
     private static List<SDataQuest> ThisRound =>
         [.. SystemDataMgr.Instance.QuestMgr.Records.Where(quest => quest.QuestLevel == Profile.PlayRounds)];
 
-    private SDataQuest? Goal =>
-        options.Quest is { } index
+    private SDataQuest? Goal => options.Quest is { } given ? FindQuest(given, options.Rounds) : null;
+
+    /// <summary>
+    /// The quest of this number; or the one of this name (its text keyword, its stage or its title, in any case) in
+    /// the given play-through, since every play-through has a quest of each name.
+    /// </summary>
+    public static SDataQuest? FindQuest(string numberOrName, int round) =>
+        int.TryParse(numberOrName, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
             ? SystemDataMgr.Instance.QuestMgr.Records.FirstOrDefault(quest => quest.Index == index)
-            : null;
+            : SystemDataMgr.Instance.QuestMgr.Records.FirstOrDefault(quest =>
+                quest.QuestLevel == round
+                && new[] { quest.Localize, quest.Scene, quest.Name }.Contains(
+                    numberOrName,
+                    StringComparer.OrdinalIgnoreCase
+                )
+            );
 
     /// <summary>True when everything that was asked for has been won.</summary>
     public bool Play()
     {
         traveller.NewGame();
-        if (options.Quest is not null && Goal is null)
-            throw new PlaytestException($"There is no quest {options.Quest}.");
+        if (options.Quest is { } given && Goal is null)
+            throw new PlaytestException(
+                int.TryParse(given, NumberStyles.None, CultureInfo.InvariantCulture, out _)
+                    ? $"There is no quest {given}."
+                    : $"There is no quest named \"{given}\" in play-through {options.Rounds}; give its number, or a name such as Quest_3, Quest_Barrowwood or \"What the Stones Keep\"."
+            );
         traveller.EnterStage();
         Finish();
         for (var round = 1; ; round++)

@@ -9,8 +9,11 @@ public sealed record BotOptions
     /// <summary>How many play-throughs to finish.</summary>
     public int Rounds { get; init; } = 1;
 
-    /// <summary>Go for this quest along the main road, and stop when it is won.</summary>
-    public int? Quest { get; init; }
+    /// <summary>
+    /// Go for this quest along the main road, and stop when it is won: its number, or its name in the play-through of
+    /// <see cref="Rounds"/>.
+    /// </summary>
+    public string? Quest { get; init; }
 
     /// <summary>The only type of weapon to buy and carry, from the first camp on.</summary>
     public ItemType? Weapon { get; init; }

@@ -9,9 +9,12 @@ internal sealed class BotVerb : IVerb
 {
     public Command Describe()
     {
-        var quest = new Option<int?>("--quest")
+        var quest = new Option<string?>("--quest")
         {
-            Description = "Follow the main road to this quest, and stop after it.",
+            Description =
+                "Follow the main road to this quest, and stop after it. Give its number (3, or 103 in the second play-through) "
+                + "or its name (Quest_3, Quest_Barrowwood or \"What the Stones Keep\", in the play-through of --rounds).",
+            HelpName = "N|NAME",
         };
         var weapon = new Option<ItemType?>("--weapon")
         {

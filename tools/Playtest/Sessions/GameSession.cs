@@ -16,8 +16,6 @@ public sealed class GameSession : IDisposable
     /// <summary>The starts of the lines that the game logs as errors although nothing is wrong.</summary>
     private static readonly string[] NormalErrors =
     [
-        // Leaving a scene drops the templates that were still cached, and counts them.
-        "UnloadAll Remains",
         // In a duel the attacker asks for a hold, and by the time that arrives the victim may be out of reach.
         "fail to back attack",
     ];

@@ -27,6 +27,12 @@ public enum RelayMessage : byte
     /// <summary>Down: the answer to <see cref="JoinRoom"/> when nothing fits.</summary>
     NoRoom,
 
+    /// <summary>
+    /// Down: the answer to a search by code, or to <see cref="CreateRoom"/> under a name, from an address that has
+    /// guessed too often: whole seconds until it may try again. Nothing was looked at.
+    /// </summary>
+    TooManyTries,
+
     /// <summary>Both ways: the room's open flag.</summary>
     RoomOpen,
 

@@ -16,6 +16,7 @@ public sealed class DropItem : Component
     private const float PullRange = 100;
     private const float StartSpeed = 0.1f;
     private const float AimHeight = 0.5f;
+    private const string TemplatePath = "Entity/DropItem";
 
     private static readonly Stack<DropItem> pool = [];
     private static Template? drop_template;
@@ -51,12 +52,14 @@ public sealed class DropItem : Component
             spare.Object.Active = true;
             return spare;
         }
-        drop_template ??= ResourcesMgr.LoadObjectTemplate("Entity/DropItem");
+        drop_template ??= ResourcesMgr.LoadObjectTemplate(TemplatePath);
         return drop_template?.Copy(position, Quaternion.Identity).Get<DropItem>();
     }
 
     public static void ClearPool()
     {
+        if (drop_template is not null)
+            ResourcesMgr.UnloadObject(TemplatePath);
         drop_template = null;
         pool.Clear();
     }

@@ -56,6 +56,7 @@ public class ComradeSpawner : MonsterBaseSpawner
     public override void Clear()
     {
         base.Clear();
+        character.Release();
         if (comradeTemplate is not null)
             ResourcesMgr.UnloadObject(TemplatePath);
         comradeTemplate = null;

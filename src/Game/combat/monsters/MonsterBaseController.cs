@@ -165,6 +165,9 @@ public abstract class MonsterBaseController : MoveController
         if (sides.Contains(own))
             return Layers.Mask(Define.Layer_Player, Define.Layer_Nightmare, Define.Layer_Fallen, Define.Layer_Giant)
                 & ~(1 << Object.Layer);
+        // A body that dies standing runs on in its swing, whose events still look for enemies: the dead have none.
+        if (own == Define.Layer_Dead)
+            return 0;
         Log.Error($"unknown layer {own}");
         return 0;
     }

@@ -4,12 +4,15 @@ namespace KV2;
 public sealed class CombineCharacter
 {
     readonly List<SDataItem> itemsData = [];
+    readonly List<string> loaded = [];
 
     /// <summary>The records of the last <see cref="Combine"/>, the weapon's first.</summary>
     public IReadOnlyList<SDataItem> ItemsData => itemsData;
 
+    /// <summary>Dresses the body; the templates it loads are held until <see cref="Release"/>.</summary>
     public SceneObject Combine(SceneObject body, int weapon, int[] parts)
     {
+        Release();
         itemsData.Clear();
         itemsData.AddRange(Records([weapon]));
         var weaponTemplate = itemsData.Select(Load).FirstOrDefault();
@@ -45,11 +48,12 @@ public sealed class CombineCharacter
         }
     }
 
-    /// <summary>Releases the templates that <see cref="Combine"/> loaded for the same items.</summary>
-    public void Destroy(int weapon, int[] parts)
+    /// <summary>Gives back the templates that the last <see cref="Combine"/> loaded.</summary>
+    public void Release()
     {
-        foreach (var item in Records([weapon, .. parts]).Where(HasModel))
-            ResourcesMgr.UnloadObject(TemplatePath(item));
+        foreach (var path in loaded)
+            ResourcesMgr.UnloadObject(path);
+        loaded.Clear();
     }
 
     static SDataItem[] Records(int[] indices) =>
@@ -63,8 +67,13 @@ public sealed class CombineCharacter
 
     static string TemplatePath(SDataItem item) => $"Item/{item.Type}/{item.TemplateName}";
 
-    static Template? Load(SDataItem item) =>
-        HasModel(item) ? ResourcesMgr.LoadObjectTemplate(TemplatePath(item)) : null;
+    Template? Load(SDataItem item)
+    {
+        if (!HasModel(item) || ResourcesMgr.LoadObjectTemplate(TemplatePath(item)) is not { } template)
+            return null;
+        loaded.Add(TemplatePath(item));
+        return template;
+    }
 
     static void Rebind(SkinnedMeshRenderer renderer, Placement body, SceneObject copy)
     {

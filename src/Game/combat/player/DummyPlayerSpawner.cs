@@ -56,6 +56,7 @@ public sealed class DummyPlayerSpawner : Component
         if (spawned.Exists())
             spawned.Destroy();
         spawned = null;
+        character.Release();
     }
 
     void ClearPlayerTemplate()

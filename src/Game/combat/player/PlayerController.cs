@@ -109,6 +109,9 @@ public sealed partial class PlayerController : MoveController
             return Layers.Mask(Define.Layer_Nightmare, Define.Layer_Fallen, Define.Layer_Giant);
         if (layer == Define.Layer_Nightmare)
             return Layers.Mask(Define.Layer_Player);
+        // A body that dies standing runs on in its swing, whose events still look for enemies: the dead have none.
+        if (layer == Define.Layer_Dead)
+            return 0;
         Log.Error($"unknown layer {layer}");
         return 0;
     }

@@ -113,7 +113,7 @@ public sealed class PlayerSpawner : PlayerBaseSpawner
         base.Clear();
         if (playerTemplate is not null)
         {
-            character.Destroy(weapon, Outfit.Parts);
+            character.Release();
             ResourcesMgr.UnloadObject(TemplatePath);
         }
 

@@ -15,6 +15,9 @@ public partial class CampMgr
     /// <summary>Carries the pair of code and message.</summary>
     public event Action<object?> EventRandomJoinFailed = delegate { };
 
+    /// <summary>The relay tried neither the code nor the room's name. Carries the seconds to wait, as an integer.</summary>
+    public event Action<object?> EventTooManyTries = delegate { };
+
     /// <summary>Carries the <see cref="RoomMember"/>.</summary>
     public event Action<object?> EventPlayerConnected = delegate { };
 
@@ -46,6 +49,9 @@ public partial class CampMgr
 
     protected override void OnNoRoomFound(int code, string reason) =>
         Pass(EventRandomJoinFailed, (code, reason), "found no room");
+
+    protected override void OnTriedTooOften(int seconds) =>
+        Pass(EventTooManyTries, seconds, $"too many tries from this address; {seconds} s to wait");
 
     protected override void OnMemberEntered(RoomMember member) =>
         Pass(EventPlayerConnected, member, $"{member} entered the room");

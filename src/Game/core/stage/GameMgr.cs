@@ -34,6 +34,7 @@ public abstract partial class GameMgr : RealtimeListener
 
     protected readonly BGMMgr bgmMgr = new();
     protected List<Mother>? allMothers;
+    private List<CompanionSpawner>? companions;
     protected CameraMan? cameraMan;
     protected GameProcess curProcess;
     protected float play_time;
@@ -96,7 +97,8 @@ public abstract partial class GameMgr : RealtimeListener
         Find.All<Trigger>().ForEach(trigger => trigger.Init());
         Find.All<Door>().ForEach(door => door.Init());
         Find.All<ItemSpawner>().ForEach(spawner => spawner.Init());
-        Find.All<CompanionSpawner>().ForEach(spawner => spawner.Init());
+        companions = Find.All<CompanionSpawner>();
+        companions.ForEach(spawner => spawner.Init());
         playerSpawners.ForEach(spawner => spawner.Init());
 
         cameraMan = Camera.Main?.Get<CameraMan>();
@@ -245,6 +247,9 @@ public abstract partial class GameMgr : RealtimeListener
         liveKeyMothers = diedKeyMothers = null;
         allMothers?.ForEach(mother => mother.Clear());
         allMothers = null;
+        // A fighter who was never freed still holds his templates.
+        companions?.ForEach(spawner => spawner.Clear());
+        companions = null;
         ClearPlayers();
         DropItem.ClearPool();
         SystemDataMgr.Instance.ClearGameData();

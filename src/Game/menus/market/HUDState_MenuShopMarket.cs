@@ -29,6 +29,8 @@ public sealed class HUDState_MenuShopMarket : HUDState_MenuShop
     protected override void CallbackConfirmBuy(SDataMarket offer)
     {
         base.CallbackConfirmBuy(offer);
+        // The list keeps its order, so the same place holds the offer just bought, or the one that followed it when
+        // that sold out.
         CreateItemBox(select: m_selIndx);
         Util.PlayParticle(MenuEffects.Market, CampHud.m_trsEffect);
     }

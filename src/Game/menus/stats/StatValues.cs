@@ -40,10 +40,10 @@ public sealed class StatValues
         return stats;
     }
 
-    /// <summary>The hero at his present level with a set of equipment and passive skills.</summary>
-    public static StatValues OfHero(List<InventoryData> worn, Dictionary<SkillType, int> passives)
+    /// <summary>The hero with a set of equipment and passive skills, at his present level or at another.</summary>
+    public static StatValues OfHero(List<InventoryData> worn, Dictionary<SkillType, int> passives, int? atLevel = null)
     {
-        var level = Player.Instance.Level;
+        var level = atLevel ?? Player.Instance.Level;
         if (SystemDataMgr.Instance.PlayerMgr.Find(level) is not { } row)
             return None;
         var weapon = worn.Find(piece => piece.item_slot == ItemSlot.Weapons) is { } held

@@ -82,11 +82,15 @@ public abstract class HUDState_Net : HUDState
         m_hudMng.PrevState();
     }
 
-    private void OnFailure(object? cause)
+    private void OnFailure(object? cause) =>
+        Fail(Util.AppendFormat("CODE : {0}", cause), Util.LocalizedContentsString("CANNOTPLAYARENANOW"));
+
+    /// <summary>Leaves at once, the title and description staying up over the screen below.</summary>
+    protected void Fail(string title, string description)
     {
         m_bError = true;
-        m_labelTitle.Text = Util.AppendFormat("CODE : {0}", cause);
-        m_labelDescription.Text = Util.LocalizedContentsString("CANNOTPLAYARENANOW");
+        m_labelTitle.Text = title;
+        m_labelDescription.Text = description;
         Exit();
         Get<StateMachine>()?.Send(FailedEvent);
     }

@@ -5,6 +5,8 @@ public sealed class HUDState_NetWaiting : HUDState_Net
 {
     public const string Arena = "PVP_UnderPrison_01";
 
+    private const string TooManyTries = "Notice_PvP_TooManyTries";
+
     public HUDState_PopupContinueSearchRoom m_popupSearchRoom = null!;
 
     private bool m_bJoined;
@@ -38,6 +40,7 @@ public sealed class HUDState_NetWaiting : HUDState_Net
         camp.EventJoinedRoom += OnJoinedRoom;
         camp.EventLeftRoom += OnLeftRoom;
         camp.EventRandomJoinFailed += OnNoRoomFound;
+        camp.EventTooManyTries += OnTooManyTries;
         camp.EventCustomRoomPropertiesChanged += OnRoomPropertiesChanged;
         camp.EventPlayerConnected += OnPlayerConnected;
         camp.EventPlayerDisconnected += OnPlayerDisconnected;
@@ -49,6 +52,7 @@ public sealed class HUDState_NetWaiting : HUDState_Net
         camp.EventJoinedRoom -= OnJoinedRoom;
         camp.EventLeftRoom -= OnLeftRoom;
         camp.EventRandomJoinFailed -= OnNoRoomFound;
+        camp.EventTooManyTries -= OnTooManyTries;
         camp.EventCustomRoomPropertiesChanged -= OnRoomPropertiesChanged;
         camp.EventPlayerConnected -= OnPlayerConnected;
         camp.EventPlayerDisconnected -= OnPlayerDisconnected;
@@ -94,6 +98,20 @@ public sealed class HUDState_NetWaiting : HUDState_Net
         }
         else
             NetworkMgr.CreateRoom("", new RoomOptions { MaxMembers = 2 });
+    }
+
+    // Others on the player's network may have spent the tries, so the code is not called wrong: the player is told
+    // how long to wait, beside the code when searching, or as the reason the room could not be made.
+    private void OnTooManyTries(object? seconds)
+    {
+        var sentence = Util.AppendFormat(Util.LocalizedContentsString(TooManyTries), seconds);
+        if (m_netMode == NetworkMode.Pvp_PrivateSearch)
+        {
+            m_popupSearchRoom.ComplainWith(sentence);
+            Exit();
+        }
+        else
+            Fail(Util.LocalizedNameString(TooManyTries), sentence);
     }
 
     private void SetOutIfFull()

@@ -9,6 +9,9 @@ public sealed class HUDState_PopupContinueSearchRoom : HUDState_PopupContinue
     /// <summary>Shows why the code led nowhere, in its place. The popup's own texts and callback stay.</summary>
     public override void SetInit(string localize, Action? callback) => m_labelRoom.Complain(localize);
 
+    /// <summary>As <see cref="SetInit"/>, with a sentence already made.</summary>
+    public void ComplainWith(string sentence) => m_labelRoom.ComplainWith(sentence);
+
     public override void StateEnable()
     {
         base.StateEnable();

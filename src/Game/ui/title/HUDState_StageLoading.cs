@@ -10,10 +10,13 @@ public sealed class HUDState_StageLoading : HUDState
     public Label m_labelPercentage = null!;
     public TextureWidget m_texTitle = null!;
 
+    private string? titlePath;
+
     protected override PadHint PadHint => PadHint.None;
 
     public override void Destroy()
     {
+        StartUpData.ReleaseTitle(ref titlePath);
         ResourcesMgr.UnloadAll();
         Assets.UnloadUnused();
     }
@@ -23,7 +26,7 @@ public sealed class HUDState_StageLoading : HUDState
         Pools.Clear();
         ResourcesMgr.UnloadAll();
         m_sliderGauge.Value = 0;
-        StartUpData.SetTitle(m_texTitle);
+        titlePath = StartUpData.SetTitle(m_texTitle);
     }
 
     protected override void OnFirstEntry()

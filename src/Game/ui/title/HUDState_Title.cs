@@ -22,6 +22,8 @@ public sealed class HUDState_Title : HUDState
     /// <summary>Until this is set, only the quit question answers.</summary>
     public bool m_bLoaded { get; private set; }
 
+    private string? titlePath;
+
     protected override PadHint PadHint => PadHint.Menu;
 
     private static bool HasSave => SaveDataMgr.ExistUserData(GameCore.keyCurQuestIndex);
@@ -32,7 +34,11 @@ public sealed class HUDState_Title : HUDState
         ShowPadHint(false);
     }
 
-    public override void Destroy() => ResourcesMgr.UnloadAll();
+    public override void Destroy()
+    {
+        StartUpData.ReleaseTitle(ref titlePath);
+        ResourcesMgr.UnloadAll();
+    }
 
     public void OnClickNew(object? args) => WhenLoaded(args, ExcuteNew);
 
@@ -52,7 +58,7 @@ public sealed class HUDState_Title : HUDState
         StartUpData.LoadLanguage(StartUpData.DeviceLanguage);
         SaveDataMgr.SaveApplicationData();
         StartRoutine(ResourcesMgr.Initialize());
-        StartUpData.SetTitle(m_texTitle);
+        titlePath = StartUpData.SetTitle(m_texTitle);
     }
 
     protected override void OnFirstEntry() => StartRoutine(WaitLoad());

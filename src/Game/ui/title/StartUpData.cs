@@ -60,12 +60,24 @@ public static class StartUpData
         ResourcesMgr.UnloadAssetPack(textPack);
     }
 
-    /// <summary>Shows the game's name in the language in use; without such a picture, leaves the layout's.</summary>
-    public static void SetTitle(TextureWidget widget)
+    /// <summary>
+    /// Shows the game's name in the language in use; without such a picture, leaves the layout's.
+    /// </summary>
+    /// <returns>The picture's path, to give back with <see cref="ReleaseTitle"/> when the screen goes.</returns>
+    public static string? SetTitle(TextureWidget widget)
     {
-        if (ResourcesMgr.LoadTexture($"UI/Title/Korvan2_Text_{GameCore.optionLanguage}") is not { } texture)
-            return;
+        var path = $"UI/Title/Korvan2_Text_{GameCore.optionLanguage}";
+        if (ResourcesMgr.LoadTexture(path) is not { } texture)
+            return null;
         widget.Texture = texture;
         widget.SizeToPixels();
+        return path;
+    }
+
+    public static void ReleaseTitle(ref string? path)
+    {
+        if (path is not null)
+            ResourcesMgr.UnloadObject(path);
+        path = null;
     }
 }
