@@ -9,9 +9,11 @@ internal sealed class CameraVerb : IVerb
 {
     public Command Describe()
     {
-        var quest = new Option<int?>("--quest")
+        var quest = new Option<string?>("--quest")
         {
-            Description = "Follow the main road to this quest, and stop after it.",
+            Description =
+                "Follow the main road to this quest, and stop after it: its number or its name, as for the bot.",
+            HelpName = "N|NAME",
         };
         var rounds = new Option<int>("--rounds")
         {
