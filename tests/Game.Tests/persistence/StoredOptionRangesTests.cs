@@ -27,6 +27,7 @@ public sealed class StoredOptionRangesTests
     [InlineData("OptionXAxis", 0f, true)]
     [InlineData("OptionXAxis", 1f, true)]
     [InlineData("OptionXAxis", -0.01f, false)]
+    [InlineData("OptionXAxis", 1.01f, false)]
     [InlineData("OptionXAxis", 1, false)]
     [InlineData("OptionYAxis", 0f, true)]
     [InlineData("OptionYAxis", 1f, true)]
