@@ -72,6 +72,25 @@ public sealed class GuideTests
         Visuals.Current.Device = null;
     }
 
+    [Fact]
+    public void After_the_last_fight_it_waits_at_the_exit_until_the_exit_opens()
+    {
+        using var stage = Load(
+            """
+            Manager: { QuestMgr: { keyMothers: [Foe], indicatorTemplate: Stage/Guide } }
+            Foe: { inherit: "#group", with: { id: 101 }, position: [0, 0, 5], Mother: { destination: Exit } }
+            """
+        );
+        var exit = stage.Get<EndPoint>("Exit");
+        Assert.Empty(Guides);
+
+        stage.Defeat("Foe");
+        Assert.False(exit.IsOn);
+        stage.RunUntil(() => exit.IsOn, withinSeconds: 3.1f);
+        var guide = Assert.Single(Guides).Position;
+        Assert.Equal(0, Vector2.Distance(new(guide.X, guide.Z), new(0, -10)), 0.1f);
+    }
+
     private sealed class Watcher : IGraphicsDevice
     {
         public void Draw(Camera camera, Picture target) { }

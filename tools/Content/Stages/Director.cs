@@ -120,7 +120,7 @@ internal sealed class Director(Route route, Sketch scene)
         }
         else
         {
-            // The last fight wins the stage, and its guide leads to the way out, which lights as it arrives.
+            // The last fight wins the stage; its guide leads to the way out and waits there until it opens, 3 s on.
             foes[nameof(Mother.destination)] = last[nameof(Mother.destination)] = Exit;
         }
         foes.Overlay(source.Group);
