@@ -24,5 +24,32 @@ sealed class Guest(LiteNetPeer peer, string version, Origin origin)
     /// <summary>The guest's number in its room.</summary>
     public int Number { get; set; }
 
+    // The parts of a long message come one after another in order, so a guest has one message at most unfinished.
+    byte[]? parts;
+    int gathered;
+
+    /// <summary>Set when the guest sent one of the transport's fragments, which the relay never takes.</summary>
+    public bool SentFragments { get; set; }
+
     public bool MaySend(int length, double now) => messages.TrySpend(1, now) && bytes.TrySpend(length, now);
+
+    /// <summary>Takes in a part of a long message; anything else is whole already.</summary>
+    /// <returns>Whether <paramref name="bytes"/> now holds a whole message.</returns>
+    /// <exception cref="WireException">The parts add up to more than a message may be.</exception>
+    public bool Gather(ref ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.IsEmpty || (RelayMessage)bytes[0] is not (RelayMessage.Part or RelayMessage.LastPart))
+            return true;
+        ReadOnlySpan<byte> piece = bytes[1..];
+        if (gathered + piece.Length > RelayProtocol.MaxMessageBytes)
+            throw new WireException("a message is too long");
+        parts ??= new byte[RelayProtocol.MaxMessageBytes];
+        piece.CopyTo(parts.AsSpan(gathered));
+        gathered += piece.Length;
+        if ((RelayMessage)bytes[0] == RelayMessage.Part)
+            return false;
+        bytes = parts.AsSpan(0, gathered);
+        gathered = 0;
+        return true;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -19,6 +21,7 @@ public sealed partial class RelayServer : IDisposable
     readonly RelayLog folding;
     readonly RelaySettings settings;
     readonly SealCheck seals = new();
+    readonly Challenges challenges = new();
     readonly Dictionary<IPAddress, Origin> origins = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly WireWriter message = new();
@@ -28,6 +31,12 @@ public sealed partial class RelayServer : IDisposable
     readonly List<RelayRoom> rooms = [];
     readonly Thread thread;
     volatile bool stopping;
+
+    // Telling a knock its challenge is a send, which costs more than all else that a knock does; a thread of its own
+    // makes them, so that a flood of knocks from made-up addresses delays no duel. A knock beyond those waiting for
+    // their answer goes unanswered, and knocks again.
+    readonly BlockingCollection<(LiteConnectionRequest Knock, long Challenge)> unanswered = new(boundedCapacity: 4096);
+    readonly Thread answering;
 
     /// <summary>Starts listening at once. Port 0 takes any free port.</summary>
     /// <exception cref="IOException">The address cannot be listened on.</exception>
@@ -51,6 +60,8 @@ public sealed partial class RelayServer : IDisposable
 
         thread = new Thread(Run) { Name = "Relay", IsBackground = true };
         thread.Start();
+        answering = new Thread(TellChallenges) { Name = "Relay challenges", IsBackground = true };
+        answering.Start();
     }
 
     public IPEndPoint EndPoint { get; }
@@ -62,6 +73,18 @@ public sealed partial class RelayServer : IDisposable
     {
         stopping = true;
         thread.Join();
+        unanswered.CompleteAdding();
+        answering.Join();
+    }
+
+    void TellChallenges()
+    {
+        Span<byte> challenge = stackalloc byte[sizeof(long)];
+        foreach ((LiteConnectionRequest knock, long drawn) in unanswered.GetConsumingEnumerable())
+        {
+            BinaryPrimitives.WriteInt64LittleEndian(challenge, drawn);
+            knock.RejectForce(challenge);
+        }
     }
 
     void Run()
@@ -90,7 +113,8 @@ public sealed partial class RelayServer : IDisposable
     void OnKnock(LiteConnectionRequest request)
     {
         string version;
-        long secret;
+        long echoed,
+            secret;
         try
         {
             WireReader hello = new(request.Data.GetRemainingBytesSpan());
@@ -100,12 +124,22 @@ public sealed partial class RelayServer : IDisposable
                 return;
             }
             version = hello.Text();
+            echoed = hello.Long();
             secret = hello.Long();
             hello.End();
         }
         catch (WireException)
         {
             request.RejectForce();
+            return;
+        }
+
+        // Until the knock shows that it hears the relay, it is answered and forgotten: it counts against no address,
+        // since anyone can put any address on a datagram.
+        if (!challenges.Proves(request.RemoteEndPoint, secret, echoed, Now))
+        {
+            if (!unanswered.TryAdd((request, challenges.For(request.RemoteEndPoint, secret, Now))))
+                request.RejectForce();
             return;
         }
 
@@ -119,10 +153,11 @@ public sealed partial class RelayServer : IDisposable
         }
         else if (request.Accept() is { } peer)
         {
-            seals.Expect(EndPointOf(peer), secret);
+            Guest guest = new(peer, version, origin);
+            seals.Expect(EndPointOf(peer), secret, guest);
             origins[from] = origin;
             origin.Guests++;
-            guests[peer] = new Guest(peer, version, origin);
+            guests[peer] = guest;
             peer.Send(message.Begin(RelayMessage.Welcome).Double(Now));
         }
     }
@@ -137,7 +172,8 @@ public sealed partial class RelayServer : IDisposable
                 throw new WireException("a message is too long");
             if (!guest.MaySend(bytes.Length, Now))
                 throw new WireException("too much traffic");
-            Answer(guest, new WireReader(bytes));
+            if (guest.Gather(ref bytes))
+                Answer(guest, new WireReader(bytes));
         }
         catch (WireException fault)
         {
@@ -149,8 +185,15 @@ public sealed partial class RelayServer : IDisposable
     void DropLaggards()
     {
         foreach (Guest guest in guests.Values)
-            if (guest.Peer.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
+        {
+            if (guest.SentFragments)
+            {
+                log($"dropped {guest.Peer.Address}: a message came in fragments");
+                Drop(guest, DisconnectCause.BadTraffic);
+            }
+            else if (guest.Peer.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
                 Drop(guest, DisconnectCause.TimedOut);
+        }
     }
 
     void Drop(Guest guest, DisconnectCause cause)

@@ -11,21 +11,66 @@ namespace Skarnveil.Relay;
 /// </summary>
 sealed class SealCheck() : PacketLayerBase(Seal.Length)
 {
-    readonly ConcurrentDictionary<(UInt128 Address, int Port), long> seals = [];
+    readonly ConcurrentDictionary<(UInt128 Address, int Port), (long Secret, Guest Guest)> seals = [];
 
-    public void Expect(IPEndPoint from, long secret) => seals[KeyOf(from)] = secret;
+    // The transport's kinds of packet, in the low bits of its first byte.
+    const int KindBits = 0x1F;
+    const int ConnectRequest = 6;
+    const int Merged = 13;
+    const int ShutdownOk = 14;
+    const int FragmentBit = 0x80;
 
-    public void Forget(IPEndPoint from) => seals.TryRemove(KeyOf(from), out _);
+    public void Expect(IPEndPoint from, long secret, Guest guest) => seals[Seal.KeyOf(from)] = (secret, guest);
+
+    public void Forget(IPEndPoint from) => seals.TryRemove(Seal.KeyOf(from), out _);
 
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
-        // From anyone else it is a hello, and what ends it is read as the newcomer's secret.
-        if (!seals.TryGetValue(KeyOf(endPoint), out long secret))
+        // From anyone else only a hello may come, and what ends it is read as the newcomer's secret; the farewell's
+        // receipt is let through too, so that a guest who was thrown out is let go at once.
+        if (!seals.TryGetValue(Seal.KeyOf(endPoint), out var seated))
+        {
+            if (length == 0 || (data[0] & KindBits) is not (ConnectRequest or ShutdownOk))
+                length = 0;
             return;
-        if (length < Seal.Length || BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(length - Seal.Length)) != secret)
+        }
+        if (
+            length < Seal.Length
+            || BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(length - Seal.Length)) != seated.Secret
+        )
             length = 0;
+        else if (Fragmented(data.AsSpan(0, length - Seal.Length)))
+        {
+            seated.Guest.SentFragments = true;
+            length = 0;
+        }
         else
             length -= Seal.Length;
+    }
+
+    /// <summary>
+    /// Whether the packet, or one that it merges, is a fragment. A game sends its long messages in parts of its own,
+    /// whereas the transport would hold dozens of unfinished fragmented messages for each guest without a limit.
+    /// </summary>
+    static bool Fragmented(ReadOnlySpan<byte> packet)
+    {
+        if (packet.IsEmpty)
+            return false;
+        if ((packet[0] & FragmentBit) != 0)
+            return true;
+        if ((packet[0] & KindBits) != Merged)
+            return false;
+        for (int at = 1; at + 2 <= packet.Length; )
+        {
+            int size = BinaryPrimitives.ReadUInt16LittleEndian(packet[at..]);
+            at += 2;
+            if (size == 0 || size > packet.Length - at)
+                break;
+            if (Fragmented(packet.Slice(at, size)))
+                return true;
+            at += size;
+        }
+        return false;
     }
 
     public override void ProcessOutBoundPacket(
@@ -34,13 +79,4 @@ sealed class SealCheck() : PacketLayerBase(Seal.Length)
         ref int offset,
         ref int length
     ) { }
-
-    // By value: the transport reuses the address objects it hands over, so neither they nor their hashes can be kept.
-    static (UInt128, int) KeyOf(IPEndPoint endPoint)
-    {
-        Span<byte> bytes = stackalloc byte[16];
-        bytes.Clear();
-        endPoint.Address.TryWriteBytes(bytes, out _);
-        return (BinaryPrimitives.ReadUInt128LittleEndian(bytes), endPoint.Port);
-    }
 }

@@ -10,20 +10,21 @@ namespace Skarnveil.Tests;
 public sealed class Stranger : IDisposable
 {
     readonly LiteNetManager transport;
-    readonly LiteNetPeer line;
 
     public Stranger(TestRelay relay, string from)
     {
         EventBasedLiteNetListener events = new();
         events.NetworkReceiveEvent += (_, packet, _) => Heard.Add((RelayMessage)packet.GetByte());
-        events.PeerDisconnectedEvent += (_, info) =>
-            Cause = info.AdditionalData is { AvailableBytes: 4 } farewell
-                ? (DisconnectCause)farewell.GetInt()
-                : DisconnectCause.RelayClosed;
+        events.PeerDisconnectedEvent += (peer, info) =>
+        {
+            if (!transport!.AnswerChallenge(peer, info, TestRelay.Version))
+                Cause = info.AdditionalData is { AvailableBytes: 4 } farewell
+                    ? (DisconnectCause)farewell.GetInt()
+                    : DisconnectCause.RelayClosed;
+        };
         transport = RelayProtocol.CreateTransport(events, new Seal());
         transport.Start(IPAddress.Parse(from), IPAddress.IPv6None, 0);
-        WireWriter hello = new WireWriter().Int(RelayProtocol.Revision).Text(TestRelay.Version);
-        line = transport.Connect(relay.Server.EndPoint, hello.Written);
+        transport.Connect(relay.Server.EndPoint, RelayProtocol.Hello(TestRelay.Version));
         relay.Pumped(transport.PollEvents);
         relay.Until(() => IsSeated || Cause is not null);
     }
@@ -35,7 +36,7 @@ public sealed class Stranger : IDisposable
 
     public DisconnectCause? Cause { get; private set; }
 
-    public void Send(WireWriter message) => line.Send(message);
+    public void Send(WireWriter message) => transport.FirstPeer.Send(message);
 
     public void Dispose() => transport.Stop();
 }

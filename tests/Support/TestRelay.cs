@@ -57,6 +57,21 @@ public sealed class TestRelay : IDisposable
         return host;
     }
 
+    /// <summary>A player waiting in a new private room, named by its code as the game names it.</summary>
+    public RelayClient PrivateHost(string code)
+    {
+        RelayClient host = Connect();
+        RoomOptions options = new()
+        {
+            MaxMembers = 2,
+            Properties = new() { ["password"] = code },
+            ListedKeys = ["password"],
+        };
+        host.CreateRoom(code, options);
+        Until(() => host.Room is not null);
+        return host;
+    }
+
     /// <summary>A player in the public room that has waited longest.</summary>
     public RelayClient Join(string version = Version, IPEndPoint? through = null)
     {

@@ -20,25 +20,26 @@ public static class Physics
         return hit.Collider is not null;
     }
 
-    /// <summary>The first collider on the given layers that stops a travelling sphere.</summary>
+    /// <summary>
+    /// The first collider on the given layers that stops a travelling sphere. One that the sphere starts in stops it
+    /// only when it presses further in, unless <paramref name="fromWithin"/> asks that a collider holding the centre
+    /// stop it at once, at distance 0.
+    /// </summary>
     public static bool SweepSphere(
         Vector3 origin,
         float radius,
         Vector3 direction,
         float length,
         int layers,
-        out CastHit hit
+        out CastHit hit,
+        bool fromWithin = false
     )
     {
         var sphere = ConvexShape.Sphere(origin, radius);
         direction = direction.Normalized();
-        return Sweep(
-            sphere,
-            direction,
-            length,
-            System.Gather(sphere.Extent.Swept(direction * length), layers),
-            out hit
-        );
+        var obstacles = System.Gather(sphere.Extent.Swept(direction * length), layers);
+        return (fromWithin && Holds(origin, obstacles, out hit))
+            || Sweep(sphere, direction, length, obstacles, out hit);
     }
 
     /// <summary>Fills a list with the colliders on the given layers that a sphere touches, oldest first.</summary>
@@ -74,6 +75,22 @@ public static class Physics
             return;
         (first.Ignored ??= []).Add(second);
         (second.Ignored ??= []).Add(first);
+    }
+
+    /// <summary>The oldest of the colliders that holds a point, or has it on its surface.</summary>
+    static bool Holds(Vector3 point, List<Collider> colliders, out CastHit hit)
+    {
+        var probe = ConvexShape.Sphere(point, 0);
+        foreach (var collider in colliders)
+        {
+            if (probe.GapTo(collider.Shape, out var normal, out _) <= ConvexShape.Tolerance)
+            {
+                hit = new CastHit(collider, point, normal, 0);
+                return true;
+            }
+        }
+        hit = default;
+        return false;
     }
 
     internal static bool Sweep(

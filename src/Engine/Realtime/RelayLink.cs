@@ -11,18 +11,19 @@ namespace Skarnveil.Engine;
 sealed class RelayLink : IDisposable
 {
     readonly LiteNetManager transport;
-    readonly byte[] hello;
+    readonly string version;
+    readonly WireWriter part = new();
     readonly List<(string Region, Task<IPEndPoint?> Lookup)> lookups = [];
     readonly Dictionary<IPEndPoint, string> called = [];
     int unanswered;
+    int challenges;
     DisconnectCause refusal = DisconnectCause.RelayUnreachable;
     LiteNetPeer? relay;
 
     /// <param name="relays">Region names with their "host" or "host:port".</param>
     public RelayLink(string version, IEnumerable<KeyValuePair<string, string>> relays)
     {
-        // The seal that ends the hello is the secret the relay learns.
-        hello = new WireWriter().Int(RelayProtocol.Revision).Text(version).Written.ToArray();
+        this.version = version;
         foreach ((string region, string address) in relays)
             lookups.Add((region, Resolve(address)));
 
@@ -62,7 +63,20 @@ sealed class RelayLink : IDisposable
 
     public void Send(WireWriter message)
     {
-        relay?.Send(message);
+        if (relay is null)
+            return;
+        // The relay keeps no message of ours in pieces but the one it is gathering, so a long message goes in parts
+        // of a datagram each, one after another, rather than as the transport's own fragments.
+        int most = relay.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered) - 1;
+        ReadOnlySpan<byte> rest = message.Written;
+        if (rest.Length <= most + 1)
+            relay.Send(message);
+        else
+        {
+            for (; rest.Length > most; rest = rest[most..])
+                relay.Send(part.Begin(RelayMessage.Part).Raw(rest[..most]));
+            relay.Send(part.Begin(RelayMessage.LastPart).Raw(rest));
+        }
         transport.TriggerUpdate();
     }
 
@@ -77,7 +91,7 @@ sealed class RelayLink : IDisposable
                 continue;
             lookups.RemoveAt(i--);
             if (lookup.Result is { } address && called.TryAdd(address, region))
-                unanswered += transport.Connect(address, hello) is null ? 0 : 1;
+                unanswered += transport.Connect(address, RelayProtocol.Hello(version)) is null ? 0 : 1;
         }
     }
 
@@ -103,6 +117,9 @@ sealed class RelayLink : IDisposable
             Ended = told ?? (closed ? DisconnectCause.RelayClosed : DisconnectCause.TimedOut);
             return;
         }
+        // A relay's challenge is answered at once, and the attempt goes on; one that only ever challenges is let go.
+        if (challenges++ < 2 * called.Count && transport.AnswerChallenge(peer, info, version))
+            return;
         unanswered--;
         refusal = told ?? refusal;
     }

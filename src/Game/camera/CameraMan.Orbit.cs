@@ -107,7 +107,8 @@ public partial class CameraMan
     static float Steadied(float axis) => MathF.Abs(axis) < LookDeadZone ? 0 : axis;
 
     float FreeDistance(PlayerController hero, Vector3 pivot, Vector3 back) =>
-        collide && Physics.SweepSphere(pivot, ProbeRadius, back, currentDistance, Obstacles, out var hit)
+        collide
+        && Physics.SweepSphere(pivot, ProbeRadius, back, currentDistance, Obstacles, out var hit, fromWithin: true)
             ? Math.Max(hit.Distance - WallClearance, hero.GetRadius())
             : currentDistance;
 

@@ -9,8 +9,19 @@ public static partial class Util
             Audio.SetCategoryVolume(category, category.Contains("BGM") ? GameCore.OptionBGM : GameCore.OptionSFX);
     }
 
-    public static void AddTossInfo(Template res, Grid grid, string key, float time, Colour color, LocalizeType type) =>
-        AddToast(res, grid)?.Init(key, time, color, type);
+    public static PlayTossInfo? AddTossInfo(
+        Template res,
+        Grid grid,
+        string key,
+        float time,
+        Colour color,
+        LocalizeType type
+    )
+    {
+        var toast = AddToast(res, grid);
+        toast?.Init(key, time, color, type);
+        return toast;
+    }
 
     public static void AddTossInfo(Template res, Grid grid, SDataItem item, int count) =>
         AddToast(res, grid)?.Init(item, count);

@@ -103,7 +103,7 @@ public abstract class HUDState_MenuList<TEntry> : HUDState_Menu
         CheckButtons(Selected);
     }
 
-    /// <param name="select">The place in the new list to select; past its end, the last entry.</param>
+    /// <param name="select">The place in the new list to select.</param>
     protected void CreateItemBox(int select = 0)
     {
         DestroyItemBox();
@@ -120,7 +120,7 @@ public abstract class HUDState_MenuList<TEntry> : HUDState_Menu
 
         // The box of a worn piece has selected itself.
         if (m_selIndx < 0)
-            PressItemBox(Math.Clamp(select, 0, Math.Max(entries.Count - 1, 0)));
+            PressItemBox(select);
     }
 
     /// <summary>Takes an entry that is gone off the list, and selects the first that is left.</summary>

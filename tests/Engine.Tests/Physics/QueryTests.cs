@@ -21,6 +21,25 @@ public sealed class QueryTests
         Assert.False(Physics.Ray(Vector3.Zero, Vectors.Forward, 20, Layers.Mask("ground"), out _));
     }
 
+    [Theory]
+    [InlineData("BoxCollider: { size: [2, 2, 2] }")]
+    [InlineData("CapsuleCollider: { radius: 0.8, height: 4 }")]
+    public void A_sphere_that_starts_inside_a_solid_is_stopped_at_once_only_when_asked(string shape)
+    {
+        using var world = new TestWorld();
+        world.Spawn($"{{ layer: wall, position: [0, 0, 0], {shape} }}");
+        var walls = Layers.Mask("wall");
+        var inside = new Vector3(0.2f, 0.3f, 0.1f);
+
+        Assert.False(Physics.SweepSphere(inside, 0.5f, Vectors.Forward, 5, walls, out _));
+        Assert.True(Physics.SweepSphere(inside, 0.5f, Vectors.Forward, 5, walls, out var held, fromWithin: true));
+        Assert.Equal(0, held.Distance);
+        // Outside, the flag changes nothing.
+        Assert.True(Physics.SweepSphere(new(0, 0, -6), 0.5f, Vectors.Forward, 5, walls, out var met, fromWithin: true));
+        Assert.True(met.Distance > 3);
+        Assert.False(Physics.SweepSphere(new(0, 0, 6), 0.5f, Vectors.Forward, 5, walls, out _, fromWithin: true));
+    }
+
     [Fact]
     public void An_overlap_answers_oldest_first_and_knows_at_once_of_moves_switches_and_layers()
     {

@@ -21,6 +21,9 @@ public sealed class RelayAbuseTests
         ["cut short"] = () => [Call(2).Value(5)],
         ["negative length"] = () => [Call(1).Tag(WireType.Bytes).Int(-5)],
         ["oversized"] = () => [Call(2).Value(new byte[10_000]).Value(new byte[10_000])],
+        // A message of a length that the relay takes, but cut up by the transport, which would hold unfinished ones.
+        ["the transport's fragments"] = () => [Call(1).Value(new byte[5000])],
+        ["parts without end"] = () => Enumerable.Repeat(Message(RelayMessage.Part).Raw(new byte[1000]), 20),
         ["not a number in a call"] = () => [Call(1).Tag(WireType.Float).Raw(NotANumber)],
         ["not a number in the stream"] = () =>
             [Message(RelayMessage.State).Int(1).Byte(0).Int(5).Tag(WireType.Float).Raw(NotANumber)],
@@ -42,15 +45,16 @@ public sealed class RelayAbuseTests
 
         EventBasedLiteNetListener events = new();
         int? cause = null;
-        events.PeerDisconnectedEvent += (_, info) => cause = info.AdditionalData.GetInt();
         LiteNetManager rogue = RelayProtocol.CreateTransport(events, new Seal());
+        events.PeerDisconnectedEvent += (peer, info) =>
+            cause = rogue.AnswerChallenge(peer, info, TestRelay.Version) ? null : info.AdditionalData.GetInt();
         try
         {
             rogue.Start();
             relay.Turn = () => rogue.PollEvents();
-            WireWriter hello = new WireWriter().Int(RelayProtocol.Revision).Text(TestRelay.Version);
-            LiteNetPeer line = rogue.Connect(relay.Server.EndPoint, hello.Written);
-            relay.Until(() => line.ConnectionState == ConnectionState.Connected);
+            rogue.Connect(relay.Server.EndPoint, RelayProtocol.Hello(TestRelay.Version));
+            relay.Until(() => rogue.FirstPeer is { ConnectionState: ConnectionState.Connected });
+            LiteNetPeer line = rogue.FirstPeer;
             line.Send(Message(RelayMessage.JoinRoom).Int(0));
             relay.Until(() => victim.Room!.Members.Count == 2);
 

@@ -22,20 +22,6 @@ public sealed class RelayStrangerTests
     static WireWriter Guess(string code) =>
         Message(RelayMessage.JoinRoom).Properties(new Dictionary<string, object> { ["password"] = code });
 
-    static RelayClient PrivateHost(TestRelay relay)
-    {
-        RelayClient host = relay.Connect();
-        RoomOptions options = new()
-        {
-            MaxMembers = 2,
-            Properties = new() { ["password"] = Code },
-            ListedKeys = ["password"],
-        };
-        host.CreateRoom(Code, options);
-        relay.Until(() => host.Room is not null);
-        return host;
-    }
-
     /// <summary>Each attack returns the honest pair, seated together, that it was aimed at.</summary>
     static readonly Dictionary<
         string,
@@ -60,7 +46,7 @@ public sealed class RelayStrangerTests
         }),
         ["eight connections guess a private code"] = (null, relay =>
         {
-            RelayClient host = PrivateHost(relay);
+            RelayClient host = relay.PrivateHost(Code);
             Stranger[] guessers = [.. Enumerable.Range(0, 8).Select(_ => relay.Stranger(Stranger))];
             // Three wrong codes each, twenty-four in all: more than the address may have tried.
             for (int round = 0; round < 3; round++)
@@ -89,7 +75,7 @@ public sealed class RelayStrangerTests
         }),
         ["a stranger names rooms to learn which codes are in use"] = (new() { FailedJoinsBurst = 2 }, relay =>
         {
-            RelayClient host = PrivateHost(relay);
+            RelayClient host = relay.PrivateHost(Code);
             WireWriter named = Message(RelayMessage.CreateRoom).Text(Code);
             new RoomOptions().Write(named);
             Stranger namer = relay.Stranger(Stranger);
@@ -174,6 +160,22 @@ public sealed class RelayStrangerTests
         // A knock may come from a forger, so only seated guests are named; and nothing is said twice.
         Assert.All(relay.Lines, line => Assert.Matches(@"^(dropped 127\.0\.0\.\d+|turned a knock away): ", line));
         Assert.Equal(relay.Lines.Distinct(), relay.Lines);
+    }
+
+    [Fact]
+    public void A_stranger_who_leaves_gives_the_seat_back_to_the_address()
+    {
+        using TestRelay relay = new(new RelaySettings { GuestsPerAddress = 2 });
+        Stranger staying = relay.Stranger(Stranger);
+        for (int round = 0; round < 3; round++)
+        {
+            using (Stranger leaving = new(relay, Stranger))
+            {
+                Assert.True(leaving.IsSeated);
+                Assert.Equal(DisconnectCause.RelayFull, relay.Stranger(Stranger).Cause);
+            }
+        }
+        Assert.True(staying.IsSeated);
     }
 
     [Theory]

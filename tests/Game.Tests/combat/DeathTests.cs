@@ -76,6 +76,19 @@ public sealed class DeathTests
     }
 
     [Fact]
+    public void A_monster_that_dies_standing_has_no_enemies_even_beside_the_hero()
+    {
+        using var stage = Load();
+        stage.Foe.KillMySelf(DestructionType.None);
+        stage.Step();
+
+        Assert.Empty(
+            stage.Foe.GetHostiles(Vector3.Distance(stage.Foe.Placement.Position, stage.Hero.Placement.Position) + 5)
+        );
+        Assert.Empty(stage.Errors);
+    }
+
+    [Fact]
     public void Without_the_stages_fracture_a_cut_dissolves()
     {
         using var stage = Load(OneGrunt + "\nManager: { QuestMgr: { explosiveTemplate: ~ } }");

@@ -113,6 +113,28 @@ public sealed class BrokenContentTests : IDisposable
         Assert.DoesNotContain(said, line => line.StartsWith("content/scenes/Yard.yaml:7"));
     }
 
+    [Fact]
+    public void So_does_a_fight_that_leaves_the_player_without_a_guide_on()
+    {
+        Write(
+            "scenes/Yard.yaml",
+            "children:",
+            "  Manager: { QuestMgr: { playerSpawner: Hero, endPoint: Exit, keyMothers: [Last] } }",
+            "  Floor: { layer: ground, position: [0, -0.5, 0], BoxCollider: { Size: [10, 1, 30] } }",
+            "  Island: { layer: ground, position: [0, -0.5, 50], BoxCollider: { Size: [9, 1, 9] } }",
+            "  Hero: { PlayerSpawner: {} }",
+            "  Exit: { position: [0, 0, 12], EndPoint: {} }",
+            "  Gate: { position: [0, 0, 6], Door: { keepers: [First] } }",
+            "  First: { position: [0, 0, 2], Mother: {} }",
+            "  Last: { position: [0, 0, 8], Mother: { destination: Island } }"
+        );
+
+        var said = FailedBuild();
+        AssertBlames(said, "scenes/Yard.yaml:2", "does not lead to the way out");
+        AssertBlames(said, "scenes/Yard.yaml:8", "without a guide on");
+        AssertBlames(said, "scenes/Yard.yaml:9", "finds no way");
+    }
+
     private static void AssertBlames(string[] said, string where, string name) =>
         Assert.True(
             said.Any(line => line.StartsWith($"content/{where}: ") && line.Contains(name)),

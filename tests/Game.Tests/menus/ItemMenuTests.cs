@@ -155,7 +155,7 @@ public sealed class ItemMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_leaves_the_selection_on_the_offer_or_on_its_neighbour_and_the_focus_on_Buy()
+    public void An_offer_that_sells_out_hands_the_selection_and_the_focus_to_the_first_one_and_one_with_more_keeps_both()
     {
         Unlock(ContentType.Market, 101, 102, 103, 310, 311);
         Profile.Coin = 3000;
@@ -163,32 +163,36 @@ public sealed class ItemMenuTests : IDisposable
         var market = camp.State<HUDState_MenuShopMarket>();
         var buy = market.m_btBuy.Object.Get<Button>()!;
 
+        // The second sells out, and so does the first that takes its place.
         camp.Tap(Key.Right);
         BuyChosen();
-        Assert.Equal([false, true], Chosen());
-        Assert.Equal(Name(103), market.m_labelName.Text);
+        Assert.Equal([true, false], Chosen());
+        Assert.Equal((Name(101), BoxOf(101)), (market.m_labelName.Text, Focus.Marked));
 
         BuyChosen();
         Assert.Equal([true], Chosen());
-        Assert.Equal(Name(101), market.m_labelName.Text);
+        Assert.Equal((Name(103), BoxOf(103)), (market.m_labelName.Text, Focus.Marked));
 
         // The first of two purchases.
         camp.Click("Left");
-        Focus.Select(market.BoxOf(Offer(311))!.m_button.Object.Get<Button>());
+        Focus.Select(BoxOf(311));
         camp.Tap(Key.Enter);
         BuyChosen();
         Assert.Equal([false, true], Chosen());
-        Assert.Equal(Name(311), market.m_labelName.Text);
+        Assert.Equal((Name(311), buy), (market.m_labelName.Text, Focus.Marked));
+        Assert.Equal("1", market.BoxOf(Offer(311))!.m_labelCount!.Text);
 
         void BuyChosen()
         {
             Focus.Select(buy);
             camp.Tap(Key.Enter, Key.Enter);
-            Assert.Equal(("MenuShopMarket", buy), (camp.Screen, Focus.Marked));
+            Assert.Equal("MenuShopMarket", camp.Screen);
         }
 
         bool[] Chosen() =>
             [.. camp["Grid"].Children.Select(box => box.Get<UICom_ItemBox>()!.m_spriteSelect!.Object.Active)];
+
+        Button? BoxOf(int index) => market.BoxOf(Offer(index))?.m_button.Object.Get<Button>();
 
         static SDataMarket Offer(int index) => SystemDataMgr.Instance.MarketMgr.Find(index)!;
 

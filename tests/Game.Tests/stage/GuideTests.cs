@@ -38,7 +38,7 @@ public sealed class GuideTests
     public void None_starts_towards_a_place_out_of_reach_or_during_a_fight_and_a_retry_shows_the_last_way_again()
     {
         using var stage = Load(Detour);
-        stage.RunUntil(() => Guides.Count == 0);
+        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 20);
 
         stage.Manager.ShowMeTheWay(Find.Named("Island")!.Placement);
         stage.Get<Mother>("Foe").OnAttack();
@@ -53,6 +53,51 @@ public sealed class GuideTests
         Assert.Equal(20, Assert.Single(Guides).Position.Z, 0.1f);
     }
 
+    [Fact]
+    public void Its_trail_still_marks_the_whole_way_for_a_player_who_looks_about_first()
+    {
+        using var stage = Load(Detour);
+        // Motes are only moved where someone watches them.
+        Visuals.Current.Device = new Watcher();
+        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 20);
+        var start = stage.Manager.LocalPlayer!.Placement.Position;
+        stage.Manager.ShowMeTheWay(Find.Named("Goal")!.Placement);
+        var trail = Assert.Single(Guides).Object.Descendant("Glitter")!.Get<ParticleEmitter>()!;
+
+        // The flight is over in about two seconds; ten more are spent looking around.
+        stage.Run(12);
+        var motes = trail.Particles.ToArray();
+        Assert.Contains(motes, mote => Vector3.Distance(mote.Position, start) < 4);
+        Assert.Contains(motes, mote => Math.Abs(mote.Position.X) > 4);
+        Visuals.Current.Device = null;
+    }
+
+    [Fact]
+    public void After_the_last_fight_it_waits_at_the_exit_until_the_exit_opens()
+    {
+        using var stage = Load(
+            """
+            Manager: { QuestMgr: { keyMothers: [Foe], indicatorTemplate: Stage/Guide } }
+            Foe: { inherit: "#group", with: { id: 101 }, position: [0, 0, 5], Mother: { destination: Exit } }
+            """
+        );
+        var exit = stage.Get<EndPoint>("Exit");
+        Assert.Empty(Guides);
+
+        stage.Defeat("Foe");
+        Assert.False(exit.IsOn);
+        stage.RunUntil(() => exit.IsOn, withinSeconds: 3.1f);
+        var guide = Assert.Single(Guides).Position;
+        Assert.Equal(0, Vector2.Distance(new(guide.X, guide.Z), new(0, -10)), 0.1f);
+    }
+
+    private sealed class Watcher : IGraphicsDevice
+    {
+        public void Draw(Camera camera, Picture target) { }
+
+        public Picture ReadScreen() => new(1, 1);
+    }
+
     [Theory]
     [InlineData(GraphicsLevel.Low, false)]
     [InlineData(GraphicsLevel.Mid, false)]
@@ -60,7 +105,7 @@ public sealed class GuideTests
     public void Its_light_shines_only_where_the_graphics_keep_effect_lights(GraphicsLevel level, bool lit)
     {
         using var stage = Load(Detour);
-        stage.RunUntil(() => Guides.Count == 0);
+        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 20);
         GameCore.Graphics_Level = (int)level;
 
         stage.Manager.ShowMeTheWay(Find.Named("Goal")!.Placement);

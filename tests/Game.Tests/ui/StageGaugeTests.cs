@@ -24,6 +24,36 @@ public sealed class StageGaugeTests : StageHudTests
     }
 
     [Fact]
+    public void The_numbers_of_two_foes_hit_together_never_run_into_one()
+    {
+        Begin(
+            $$"""
+            Foe: { inherit: "#group", with: { id: 101, monster: 1 }, position: [-0.3, 0, 12] }
+            Other: { inherit: "#group", with: { id: 102, monster: 1 }, position: [0.3, 0, 12] }
+            """
+        );
+        var other = Stage.Member("Other");
+        Engage(Stage.Foe);
+        Engage(other);
+        Stage.Hit(Stage.Hero, Stage.Foe);
+        Stage.Hit(Stage.Hero, other);
+        Stage.Step(2);
+
+        var numbers = Play.m_listMonsterGauges.Select(gauge => gauge.m_labelDamage).Where(IsShown).ToList();
+        Assert.Equal(2, numbers.Count);
+        var (one, two) = (Layout.Of(numbers[0].Object).OnCanvas, Layout.Of(numbers[1].Object).OnCanvas);
+        // Even narrow digits are half as wide as they are tall.
+        var wide = (numbers[0].Text.Length * numbers[0].FontSize + numbers[1].Text.Length * numbers[1].FontSize) / 4f;
+        var tall = Math.Max(numbers[0].FontSize, numbers[1].FontSize);
+        Assert.True(
+            Math.Abs(one.Centre.X - two.Centre.X) >= wide || Math.Abs(one.Centre.Y - two.Centre.Y) >= tall,
+            $"{numbers[0].Text} at {one.Centre} and {numbers[1].Text} at {two.Centre}"
+        );
+
+        static bool IsShown(Label label) => label.Object.ActiveInScene;
+    }
+
+    [Fact]
     public void A_gauge_bound_before_the_first_hit_shows_not_even_its_groggy_bar()
     {
         Begin(Group("Foe", 101, z: 5, monster: 2));

@@ -50,6 +50,24 @@ public sealed class StageStoryTests : StageHudTests
     }
 
     [Fact]
+    public void A_tip_given_beside_foes_goes_with_the_last_of_them_and_one_given_far_from_any_stays()
+    {
+        Begin(TestStage.Grunt("Foe", 101, z: 6) + TestStage.Grunt("Far", 102, z: 60));
+        var stage = (SinglePlayMgr)Stage.Manager;
+        stage.ShowTip("Hail");
+        Stage.Run(0.5f);
+        Assert.True(Stage.Shows("Hail!"));
+        Stage.Foe.KillMySelf(DestructionType.Normal);
+        Stage.Step(2);
+        Assert.False(Stage.Shows("Hail!"));
+
+        stage.ShowTip("Onward");
+        Stage.Member("Far").KillMySelf(DestructionType.Normal);
+        Stage.Run(1);
+        Assert.True(Stage.Shows("Onward!"));
+    }
+
+    [Fact]
     public void Success_is_saved_at_once_and_the_stage_is_left_six_seconds_later()
     {
         Begin("");

@@ -23,7 +23,7 @@ internal sealed class StageRule : IContentRule
             );
             CheckUnique(check, All<ItemSpawner>(stage), nameof(ItemSpawner.Key), treasure => treasure.Key);
             if (manager.playerSpawner is { } start)
-                CheckWays(check, stage, start.Placement.Position);
+                CheckWays(check, stage, manager, start.Placement.Position);
         }
     }
 
@@ -67,7 +67,7 @@ internal sealed class StageRule : IContentRule
     }
 
     /// <summary>Stands copies of the stage's ground and walls in the world, where the game's own path finder sees them.</summary>
-    private static void CheckWays(ContentCheck check, SceneObject stage, Vector3 start)
+    private static void CheckWays(ContentCheck check, SceneObject stage, SinglePlayMgr manager, Vector3 start)
     {
         var standIn = new SceneObject(stage.Name);
         int scenery = Layers.Mask(Define.Layer_Ground, Define.Layer_Wall);
@@ -104,6 +104,36 @@ internal sealed class StageRule : IContentRule
             )
                 check.Report(goal, null, $"{goal.Object.Path} cannot be walked to");
         }
+        CheckGuides(check, stage, manager, path);
         standIn.DestroyNow();
+    }
+
+    /// <summary>
+    /// A fight that the stage waits for, or that keeps a door, sends the guide on as it ends: the next fight, or the
+    /// way out after the last. Without a destination, or a way to it, the player is left to look for it.
+    /// </summary>
+    private static void CheckGuides(ContentCheck check, SceneObject stage, SinglePlayMgr manager, NavigationPath path)
+    {
+        var fights = All<Door>(stage)
+            .SelectMany(door => door.keepers)
+            .Concat(manager.keyMothers)
+            .Where(group => group is not null)
+            .Distinct();
+        foreach (var group in fights)
+        {
+            if (group.destination is not { } destination)
+            {
+                check.Report(group, nameof(Mother.destination), $"{group.Object.Path} ends without a guide on");
+                continue;
+            }
+            if (
+                !Navigation.FindPath(group.Placement.Position, destination.Position, path)
+                || !path.IsComplete
+                || path.Corners.Count < 2
+            )
+                check.Report(group, nameof(Mother.destination), $"the guide from {group.Object.Path} finds no way");
+        }
+        if (manager.endPoint is { } exit && !manager.keyMothers.Any(group => group?.destination == exit.Placement))
+            check.Report(manager, nameof(GameMgr.keyMothers), "the last fight's guide does not lead to the way out");
     }
 }

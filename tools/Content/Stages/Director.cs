@@ -10,6 +10,7 @@ internal sealed class Director(Route route, Sketch scene)
 {
     private const int Rounds = 3;
     private const string Nobody = "-";
+    private const string Exit = "Exit";
 
     /// <summary>Well clear of the ids that players are given.</summary>
     private const int FirstViewId = 101;
@@ -116,6 +117,11 @@ internal sealed class Director(Route route, Sketch scene)
         {
             foes[nameof(Mother.destination)] = last[nameof(Mother.destination)] = next.Name;
             Door(area, next, holder);
+        }
+        else
+        {
+            // The last fight wins the stage; its guide leads to the way out and waits there until it opens, 3 s on.
+            foes[nameof(Mother.destination)] = last[nameof(Mother.destination)] = Exit;
         }
         foes.Overlay(source.Group);
     }

@@ -7,14 +7,16 @@ namespace Skarnveil.Playtest;
 
 /// <summary>
 /// The delay that a busy relay adds: 200 duels on loopback, each player streaming state ten times a second and making
-/// a call with every other beat. One thread plays all 400, so the figure also holds its round of their sockets.
+/// a call with every other beat. One thread plays all 400, so the figure also holds its round of their sockets. Then
+/// the same again while a forger knocks from 200,000 made-up addresses, 20,000 times a second, never reading a reply.
 /// </summary>
 sealed class RelayBenchmark : IBenchmark
 {
     const int Rooms = 200;
     const double Beat = 0.1;
     const double WarmUp = 1;
-    const double Seconds = 5;
+    const int ForgedAddresses = 200_000;
+    const double ForgedPerSecond = 20_000;
     static readonly int PlayersPerAddress = new RelaySettings().GuestsPerAddress;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -27,21 +29,61 @@ sealed class RelayBenchmark : IBenchmark
 
     double Now => clock.Elapsed.TotalSeconds;
 
+    double peakBytes;
+
     public IEnumerable<Figure> Measure()
     {
+        double plain = new RelayBenchmark().Run(seconds: 5, forged: false);
+        RelayBenchmark forged = new();
+        double forgedP99 = forged.Run(seconds: ForgedAddresses / ForgedPerSecond - WarmUp, forged: true);
+        return
+        [
+            new("relay_p99_ms", plain),
+            new("relay_forged_p99_ms", forgedP99),
+            // Of this whole process: the relay and its 400 players.
+            new("relay_forged_peak_mb", forged.peakBytes / (1024 * 1024)),
+        ];
+    }
+
+    /// <returns>The 99th percentile of the delays, in milliseconds.</returns>
+    double Run(double seconds, bool forged)
+    {
         using RelayServer relay = new(IPAddress.Loopback, 0, Console.Error.WriteLine);
+        Thread? forger = null;
         try
         {
             Seat(relay.EndPoint);
-            Fight();
+            if (forged)
+            {
+                forger = new Thread(() => Forge(relay.EndPoint)) { Name = "Forger", IsBackground = true };
+                forger.Start();
+            }
+            Fight(seconds);
         }
         finally
         {
             players.ForEach(player => player.Transport.Stop());
+            forger?.Join();
         }
         if (delays.Count < sent * 0.99)
             throw new InvalidOperationException($"The relay passed on only {delays.Count} of {sent} messages.");
-        return [new("relay_p99_ms", Figure.Percentile(delays, 0.99) * 1000)];
+        return Figure.Percentile(delays, 0.99) * 1000;
+    }
+
+    /// <summary>Each made-up address knocks once, on time, and the whole lasts no longer than the fight.</summary>
+    void Forge(IPEndPoint relay)
+    {
+        using Forger forger = new(relay);
+        double start = Now;
+        for (int sent = 0; sent < ForgedAddresses && Now < start + ForgedAddresses / ForgedPerSecond + 1; )
+        {
+            for (int due = Math.Min(ForgedAddresses, (int)((Now - start) * ForgedPerSecond)); sent < due; sent++)
+                forger.Knock(
+                    new(new IPAddress([127, (byte)(100 + (sent >> 16)), (byte)(sent >> 8), (byte)sent]), 50_000),
+                    "bench"
+                );
+            Thread.Sleep(1);
+        }
     }
 
     void Seat(IPEndPoint relay)
@@ -50,6 +92,7 @@ sealed class RelayBenchmark : IBenchmark
         {
             EventBasedLiteNetListener events = new();
             Duellist player = new(RelayProtocol.CreateTransport(events, new Seal()));
+            events.PeerDisconnectedEvent += (peer, info) => player.Transport.AnswerChallenge(peer, info, "bench");
             bool hosts = seat % 2 == 0;
             events.NetworkReceiveEvent += (peer, packet, _) =>
                 Hear(player, hosts, peer, packet.GetRemainingBytesSpan());
@@ -57,7 +100,7 @@ sealed class RelayBenchmark : IBenchmark
             // From as many addresses as a relay wants for this many players, as if each household came to duel.
             var household = new IPAddress([127, 0, 1, (byte)(1 + seat / PlayersPerAddress)]);
             player.Transport.StartInManualMode(household, IPAddress.IPv6Loopback, 0);
-            player.Transport.Connect(relay, message.Clear().Int(RelayProtocol.Revision).Text("bench").Written);
+            player.Transport.Connect(relay, RelayProtocol.Hello("bench"));
             players.Add(player);
 
             for (double limit = Now + 10; !player.Seated; Thread.Sleep(1))
@@ -69,14 +112,20 @@ sealed class RelayBenchmark : IBenchmark
         }
     }
 
-    void Fight()
+    void Fight(double seconds)
     {
         measureFrom = Now + WarmUp;
-        double end = measureFrom + Seconds;
+        double end = measureFrom + seconds;
+        double nextLook = 0;
         foreach ((int seat, Duellist player) in players.Index())
             player.NextBeat = Now + Beat * seat / players.Count;
         for (; Now < end + 0.5; Thread.Sleep(1))
         {
+            if (Now >= nextLook)
+            {
+                peakBytes = Math.Max(peakBytes, Environment.WorkingSet);
+                nextLook = Now + 0.1;
+            }
             foreach (Duellist player in players)
             {
                 if (Now >= player.NextBeat && Now < end)

@@ -123,7 +123,7 @@ public sealed class Bot(GameSession session, BotOptions options, Action<QuestRep
 
     private void Finish()
     {
-        var report = new QuestRun(session, fighter).Finish();
+        var report = new QuestRun(session, fighter, options.CameraPictures).Finish();
         reports.Add(report);
         finished(report);
         traveller.ArriveInCamp();

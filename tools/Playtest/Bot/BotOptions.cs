@@ -20,4 +20,7 @@ public sealed record BotOptions
 
     /// <summary>Walk forward and attack: no steps, guards, potions or rage, and nothing spent in the camp.</summary>
     public bool Naive { get; init; }
+
+    /// <summary>A folder for pictures of the camera's failures, one of each kind on each stage.</summary>
+    public string? CameraPictures { get; init; }
 }

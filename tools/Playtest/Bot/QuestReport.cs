@@ -5,6 +5,7 @@ namespace Skarnveil.Playtest;
 /// <summary>How one attempt at a quest went.</summary>
 /// <param name="Seconds">Until the last key group fell, or the bot gave up.</param>
 /// <param name="HealthLost">In whole health bars.</param>
+/// <param name="Camera">How the camera served the player on the way.</param>
 public sealed record QuestReport(
     SDataQuest Quest,
     bool Won,
@@ -15,7 +16,8 @@ public sealed record QuestReport(
     int Treasures,
     int TreasuresLeft,
     int Level,
-    ItemType Weapon
+    ItemType Weapon,
+    CameraFigures Camera
 )
 {
     public override string ToString() =>

@@ -17,6 +17,7 @@ public sealed class QuestRun
     private readonly List<Mother> groups = Find.All<Mother>();
     private readonly HashSet<Component> visited = [];
     private readonly int treasures;
+    private readonly CameraAudit camera;
     private Component? errand;
     private (float Health, int Visited, int Deaths) progress;
     private double lastProgress;
@@ -27,7 +28,8 @@ public sealed class QuestRun
     private int potions;
     private bool leaving;
 
-    public QuestRun(GameSession session, Fighter fighter)
+    /// <param name="cameraPictures">A folder for a picture of each way in which the camera failed, if wanted.</param>
+    public QuestRun(GameSession session, Fighter fighter, string? cameraPictures = null)
     {
         (this.session, this.fighter) = (session, fighter);
         stage = (SinglePlayMgr)GameMgr.Instance!;
@@ -37,6 +39,9 @@ public sealed class QuestRun
         // A chest that was emptied on an earlier run takes a moment to go.
         session.Wait(0.3f);
         treasures = TreasuresLeft;
+        camera = new CameraAudit(
+            cameraPictures is null ? null : name => session.Window?.Capture(Path.Combine(cameraPictures, $"{name}.png"))
+        );
         lastProgress = session.Seconds;
     }
 
@@ -71,7 +76,8 @@ public sealed class QuestRun
             treasures - TreasuresLeft,
             TreasuresLeft,
             Player.Instance.Level,
-            Hero.Weapon_Type
+            Hero.Weapon_Type,
+            camera.Figures
         );
         if (!leaving)
             new MenuDriver(session).Press("Exit");
@@ -89,6 +95,8 @@ public sealed class QuestRun
             else if (session.Screen == "StagePlay" && Hero.IsAlive)
                 Act();
             session.Step();
+            if (session.Screen == "StagePlay")
+                camera.Watch(Hero);
             KeepAccount();
         }
         fighter.Hands.Release();

@@ -69,14 +69,16 @@ public sealed class Hostiles : IDisposable
                 return;
             EventBasedLiteNetListener events = new();
             events.PeerConnectedEvent += _ => Seated++;
-            events.PeerDisconnectedEvent += (_, _) =>
+            events.PeerDisconnectedEvent += (peer, info) =>
             {
+                if (stranger.Transport!.AnswerChallenge(peer, info, "hostile"))
+                    return;
                 Dropped++;
                 stranger.Gone = true;
             };
             stranger.Transport = RelayProtocol.CreateTransport(events, new Seal());
             stranger.Transport.StartInManualMode(stranger.Address, IPAddress.IPv6None, 0);
-            stranger.Transport.Connect(relay, message.Clear().Int(RelayProtocol.Revision).Text("hostile").Written);
+            stranger.Transport.Connect(relay, RelayProtocol.Hello("hostile"));
             stranger.Gone = false;
             stranger.LastPump = now;
         }

@@ -53,6 +53,12 @@ public enum RelayMessage : byte
 
     /// <summary>Down: the sender. Then, both ways, sections of identity, component slot, length and values.</summary>
     State,
+
+    /// <summary>Up: the next piece of a message longer than a datagram.</summary>
+    Part,
+
+    /// <summary>Up: the last piece of such a message, which makes it whole.</summary>
+    LastPart,
 }
 
 /// <summary>The addressees of a call that are not a member's number.</summary>

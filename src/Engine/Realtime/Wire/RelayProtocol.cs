@@ -1,3 +1,4 @@
+using System.Net;
 using LiteNetLib;
 using LiteNetLib.Layers;
 
@@ -7,8 +8,11 @@ namespace Skarnveil.Engine;
 public static class RelayProtocol
 {
     /// <summary>Raise this whenever a message changes shape; a relay turns other revisions away.</summary>
-    /// <remarks>2: every datagram from a client ends with its <see cref="Seal"/>.</remarks>
-    public const int Revision = 2;
+    /// <remarks>
+    /// 2: every datagram from a client ends with its <see cref="Seal"/>. 3: a hello echoes the relay's challenge, and
+    /// a message longer than a datagram travels in parts.
+    /// </remarks>
+    public const int Revision = 3;
 
     public const int DefaultPort = 7350;
     public const int MaxMessageBytes = 16 * 1024;
@@ -38,6 +42,29 @@ public static class RelayProtocol
             ReconnectDelay = 400,
             MaxConnectAttempts = 6,
         };
+
+    /// <summary>
+    /// A client's first words. A relay turns away a hello that does not echo the challenge it drew for the sender's
+    /// address, port and seal, and tells it that challenge, so only whoever receives at that address gets a seat.
+    /// </summary>
+    /// <param name="challenge">None on the first knock.</param>
+    public static byte[] Hello(string version, long challenge = 0) =>
+        new WireWriter().Int(Revision).Text(version).Long(challenge).Written.ToArray();
+
+    /// <summary>Knocks again, with the challenge, when the relay's refusal was one; otherwise does nothing.</summary>
+    /// <returns>Whether the relay challenged the knock.</returns>
+    public static bool AnswerChallenge(
+        this LiteNetManager transport,
+        LiteNetPeer peer,
+        DisconnectInfo info,
+        string version
+    )
+    {
+        if (info.Reason != DisconnectReason.ConnectionRejected || info.AdditionalData is not { AvailableBytes: 8 } data)
+            return false;
+        transport.Connect(new IPEndPoint(peer.Address, peer.Port), Hello(version, data.GetLong()));
+        return true;
+    }
 
     /// <summary>State and clock readings are worthless once late; everything else must arrive, in order.</summary>
     private static DeliveryMethod DeliveryOf(RelayMessage message) =>

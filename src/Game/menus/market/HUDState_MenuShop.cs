@@ -25,8 +25,8 @@ public abstract class HUDState_MenuShop : HUDState_MenuList<SDataMarket>
     {
         foreach (var reward in offer.RewardItems.items)
             Profile.InvenMgr.Generate(reward.index, reward.count);
-        if (Stock?.GetValueOrDefault(offer.Index) is { count: > 0 } limited)
-            limited.count--;
+        if (Stock?.GetValueOrDefault(offer.Index) is { count: > 0 } limited && --limited.count == 0)
+            m_selIndx = 0;
         new MarketPrice(offer).ConsumePrice();
         Profile.WriteContents();
         Profile.WriteInventory();

@@ -29,9 +29,11 @@ public sealed class HUDState_MenuShopMarket : HUDState_MenuShop
     protected override void CallbackConfirmBuy(SDataMarket offer)
     {
         base.CallbackConfirmBuy(offer);
-        // The list keeps its order, so the same place holds the offer just bought, or the one that followed it when
-        // that sold out.
         CreateItemBox(select: m_selIndx);
+        // An offer that sells out leaves the list and the first one is selected instead: the focus mark goes with the
+        // selection, or the player would go on pressing Buy without seeing that it now buys something else.
+        if (Stock?.GetValueOrDefault(offer.Index) is { count: 0 } && Selected is { } first)
+            FocusWhenShown(BoxOf(first)?.m_button.Object.Get<Button>());
         Util.PlayParticle(MenuEffects.Market, CampHud.m_trsEffect);
     }
 }

@@ -22,6 +22,7 @@ public abstract class HUDState : Component
 
     private readonly string m_stateName;
     private readonly List<Action> unlinks = [];
+    private Button? focusWhenShown;
 
     protected HUDState() => m_stateName = GetType().Name[ClassPrefix.Length..];
 
@@ -135,4 +136,23 @@ public abstract class HUDState : Component
 
     /// <summary>Sends an event to the scene's fade machine.</summary>
     protected void Fade(string eventName) => m_hudMng.m_machineFadeInOut?.Send(eventName);
+
+    /// <summary>
+    /// Puts the focus mark on a button: at once while this screen is shown, else as it comes back, in place of the
+    /// button that the player left it on.
+    /// </summary>
+    protected void FocusWhenShown(Button? button)
+    {
+        focusWhenShown = button;
+        if (IsCurrent)
+            TakeFocus();
+    }
+
+    /// <summary>Runs once the manager has made this screen the one that a pad or the keyboard works.</summary>
+    internal void TakeFocus()
+    {
+        if (focusWhenShown is { } button && button.Exists())
+            Focus.Select(button);
+        focusWhenShown = null;
+    }
 }

@@ -13,6 +13,7 @@ public partial class HudMng
     private void TellLayouts()
     {
         Focus.Scope = GetCurState()?.FocusScope;
+        GetCurState()?.TakeFocus();
         foreach (var screen in m_listHudStates)
         {
             var standing =

@@ -20,12 +20,12 @@ public partial class HudMng
     protected virtual (string Prefix, int Count)? Tips => null;
 
     /// <summary>Replaces the toast at the top.</summary>
-    public static void AddTossTextTop(string key, float seconds, Colour colour, LocalizeType type)
+    public static PlayTossInfo? AddTossTextTop(string key, float seconds, Colour colour, LocalizeType type)
     {
         if (gridTossTop is null || resTossInfo is null)
-            return;
+            return null;
         RemoveToasts(gridTossTop);
-        Util.AddTossInfo(resTossInfo, gridTossTop, key, seconds, colour, type);
+        return Util.AddTossInfo(resTossInfo, gridTossTop, key, seconds, colour, type);
     }
 
     /// <summary>Adds a caption at the bottom; unless <paramref name="bScroll"/>, it replaces the others.</summary>

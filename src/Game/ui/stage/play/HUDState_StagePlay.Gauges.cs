@@ -10,6 +10,9 @@ public sealed partial class HUDState_StagePlay
     /// <summary>Gauges that follow a combatant; the layout gives the first and the rest are copies of it.</summary>
     public List<BossGauge> m_listMonsterGauges = [];
 
+    private readonly List<(Vector2 Centre, Vector2 Size)> laidNumbers = [];
+    private Vector3? damageNumberRise;
+
     /// <summary>A point in the hero's view: x and y 0 to 1 across it, z negative behind the camera.</summary>
     private static Vector3 Project(PlayerController hero, Placement point) =>
         hero.CameraMan?.MainCamera?.WorldToViewport(point.Position) ?? Vector3.Zero;
@@ -81,6 +84,52 @@ public sealed partial class HUDState_StagePlay
             }
         }
         ResetLeftOverGauges(docked, floating);
+        SeparateDamageNumbers(floating);
+    }
+
+    /// <summary>
+    /// Foes hit by one blow stand close, and their numbers would run together into one long figure; each number
+    /// climbs above those laid before it until it meets none.
+    /// </summary>
+    private void SeparateDamageNumbers(int floating)
+    {
+        const float DigitWidth = 0.62f;
+        const float LineHeight = 1.05f;
+        const float Spacing = 2;
+        damageNumberRise ??= m_listMonsterGauges[0].m_labelDamage.Placement.LocalPosition;
+        laidNumbers.Clear();
+        for (var i = 0; i < floating; i++)
+        {
+            var gauge = m_listMonsterGauges[i];
+            var label = gauge.m_labelDamage;
+            if (!gauge.IsVisiable || !label.Object.Active)
+                continue;
+            var size = new Vector2(label.Text.Length * DigitWidth, LineHeight) * label.FontSize;
+            var rise = damageNumberRise.Value;
+            var centre = gauge.m_Panel.Placement.LocalPosition.AsVector2() + rise.AsVector2();
+            // Each climb clears one number for good, so there are no more climbs than numbers.
+            for (var climbs = 0; climbs < laidNumbers.Count && Overlapped(centre, size) is { } top; climbs++)
+                centre.Y = top + Spacing;
+            label.Placement.LocalPosition = new Vector3(
+                rise.X,
+                centre.Y - gauge.m_Panel.Placement.LocalPosition.Y,
+                rise.Z
+            );
+            laidNumbers.Add((centre, size));
+        }
+    }
+
+    /// <summary>The height at which this number would clear every number laid so far that it runs into, if any.</summary>
+    private float? Overlapped(Vector2 centre, Vector2 size)
+    {
+        float? top = null;
+        foreach (var (other, otherSize) in laidNumbers)
+        {
+            var gap = (size + otherSize) / 2;
+            if (MathF.Abs(centre.X - other.X) < gap.X && MathF.Abs(centre.Y - other.Y) < gap.Y)
+                top = MathF.Max(top ?? float.MinValue, other.Y + gap.Y);
+        }
+        return top;
     }
 
     private void ResetLeftOverGauges(int docked, int floating)

@@ -4,6 +4,9 @@ namespace KV2;
 public sealed partial class HUDState_StagePlay
 {
     private const float TipSeconds = 5;
+
+    /// <summary>How near a group that is awake must be for a tip shown then to speak of its foes.</summary>
+    private const float FoesReachOfTip = 20;
     private const float SecondsFromSuccessToExit = 5;
 
     public Widget m_widgetSkip = null!;
@@ -19,6 +22,9 @@ public sealed partial class HUDState_StagePlay
 
     private Routine? nextDialogueStep;
     private bool m_bCutScene;
+
+    private List<Mother> stageGroups = [];
+    private (PlayTossInfo Toast, string Text)? fightTip;
 
     public static void OnShowSubtitle(string key, float seconds) =>
         HudMng.AddTossTextBottom(key, seconds, Colour.White, LocalizeType.Contents, bScroll: false);
@@ -43,14 +49,46 @@ public sealed partial class HUDState_StagePlay
             m_trainingMgr?.StartTraining();
     }
 
-    private static void OnShowTip(string key) =>
-        HudMng.AddTossTextTop(key, TipSeconds, Util.yellowColor, LocalizeType.Contents);
+    private void OnShowTip(string key)
+    {
+        var toast = HudMng.AddTossTextTop(key, TipSeconds, Util.yellowColor, LocalizeType.Contents);
+        // A tip given within reach of foes speaks of them, or of the rage to spend on them, and goes with the last.
+        fightTip = toast is not null && Hero is { } hero && FoesNear(hero) ? (toast, toast.m_labelTossInfo.Text) : null;
+    }
+
+    private void ProcessFightTip(PlayerController hero)
+    {
+        if (fightTip is not var (toast, text))
+            return;
+        // Its own time may be up, and the pool may have lent the line to another toast.
+        if (!toast.Object.ActiveInScene || toast.m_labelTossInfo.Text != text)
+            fightTip = null;
+        else if (!FoesNear(hero))
+        {
+            toast.Destroy();
+            fightTip = null;
+        }
+    }
+
+    private bool FoesNear(PlayerController hero)
+    {
+        foreach (var group in stageGroups)
+        {
+            if (
+                group.CurState is Mother.State.Idle or Mother.State.Attack
+                && Vector3.Distance(group.Placement.Position, hero.Placement.Position) < FoesReachOfTip
+            )
+                return true;
+        }
+        return false;
+    }
 
     private void OnCreateGame()
     {
         if (linkedHero is not null || Hero is not { } hero)
             return;
         linkedHero = hero;
+        stageGroups = Find.All<Mother>();
         InitWeaponCombos(hero.Weapon_Type);
         OnEncounter();
         LinkEventLocalPlayer(hero);

@@ -63,6 +63,7 @@ public sealed partial class HUDState_StagePlay : HUDState
             ProcessLookAim(hero);
             ProcessMonsterInfomation(m_gameMgr, hero);
             ProcessRage(hero);
+            ProcessFightTip(hero);
         }
         ProcessCheckTime(m_gameMgr);
         ProcessCheckingParticleState();

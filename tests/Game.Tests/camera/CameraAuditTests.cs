@@ -1,0 +1,58 @@
+using Skarnveil.Playtest;
+
+namespace Skarnveil.Tests;
+
+public sealed class CameraAuditTests
+{
+    /// <summary>The stage's own rig, as every stage's camera sets it.</summary>
+    private const string Rig = """
+        Camera: { CameraMan: { targetOffset: [0, 2.05, 0], distance: 5.2, initViewDeg: 15, angleDistance: 6 } }
+        Foe: { inherit: "#group", position: [0, 0, 4] }
+        """;
+
+    [Fact]
+    public void The_audit_sees_a_drawn_wall_that_the_camera_looks_through_and_a_foe_behind_the_hero()
+    {
+        using var stage = TestStage.Load(Rig);
+        var rig = stage.Hero.CameraMan!;
+        // Drawn, but with no collider: the camera settles behind it.
+        var scenery = new SceneObject("Scenery");
+        scenery.Add<SceneryBatch>();
+        Shapes.AddBox(new(0, 2, -2), new(6, 4, 0.3f), parent: scenery);
+        Assert.Equal(new CameraFigures(60, 60, 60, 0, 0, 0), Watch(stage, 60) with { Stage = "", WorstSpots = [] });
+
+        scenery.Active = false;
+        stage.Hero.OnTargeting(true);
+        stage.Run(1);
+        Assert.True(Watch(stage, 60) is { Hidden: 0, Astray: 0, Locked: 60, Eclipsed: 0 });
+        // Level at four metres, the camera looks along the hero's back at the foe.
+        rig.angleDistance = 0.5f;
+        stage.Run(1);
+        Assert.True(Watch(stage, 60) is { Locked: 60, Eclipsed: 60 });
+    }
+
+    [Fact]
+    public void On_the_prologue_the_camera_keeps_the_hero_and_his_target_in_sight()
+    {
+        using var session = new GameSession();
+        var traveller = new Traveller(session);
+        traveller.NewGame();
+        traveller.EnterStage();
+        var report = new QuestRun(session, new Fighter(session)).Finish();
+
+        var camera = report.Camera;
+        Assert.True(report.Won && camera is { Frames: > 3000, Locked: > 1000 }, $"{report}\n{camera}");
+        Assert.True(camera.MeetsGoals, $"{camera}\n{string.Join('\n', camera.WorstSpots)}");
+    }
+
+    private static CameraFigures Watch(TestStage stage, int frames)
+    {
+        var audit = new CameraAudit();
+        for (var i = 0; i < frames; i++)
+        {
+            stage.Step();
+            audit.Watch(stage.Hero);
+        }
+        return audit.Figures;
+    }
+}
