@@ -22,9 +22,27 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
     readonly ShaderFamily shader = new(graphics.Gl, "lit.glsl");
     readonly HashSet<ShaderFeatures> warmed = [];
-    readonly TriangleSieve sieve = new(view);
+    readonly SieveCrew sieves = new(view);
     ShadowMap? shadows;
     ShaderFeatures lighting;
+    readonly PoseStore poses = new();
+    int sifted;
+    int nextSifted;
+
+    /// <summary>
+    /// Sifts the lit items of these lists, in software, all at once; <see cref="Draw"/> then takes them in the same
+    /// order, and sifts any other item as it comes.
+    /// </summary>
+    public void Sift(ReadOnlySpan<DrawItem> first, ReadOnlySpan<DrawItem> then)
+    {
+        (sifted, nextSifted) = (0, 0);
+        poses.Clear();
+        if (!graphics.IsSoftware)
+            return;
+        Take(first);
+        Take(then);
+        sieves.Sift(sifted);
+    }
 
     /// <summary>Call with the target bound, before the view's first <see cref="Draw"/>.</summary>
     public void Begin(ShadowMap? shadowMap)
@@ -72,20 +90,46 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
         Colour? inside = (item.Renderer as MeshRenderer)?.Inside;
         program.Set("uInside", inside is { } colour ? new Vector4(View.Linear(colour), 1) : Vector4.Zero);
-        bool bothSides = material.TwoSided || inside != null;
+        bool bothSides = IsTwoSided(item);
         graphics.Cull(bothSides ? null : TriangleFace.Back);
         bool mirrored = item.IsMirrored;
         if (mirrored)
             graphics.Gl.FrontFace(FrontFaceDirection.Ccw);
         if (graphics.IsSoftware)
-            mesh.Draw(sieve.Sift(item, mesh, bothSides));
+            mesh.Draw(Sifted(item, mesh, bothSides));
         else
             mesh.Draw(item.Section);
         if (mirrored)
             graphics.Gl.FrontFace(FrontFaceDirection.CW);
     }
 
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        shader.Dispose();
+        sieves.Dispose();
+    }
+
+    void Take(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly DrawItem item in items)
+        {
+            if (item.Material.IsLit)
+                sieves.Job(sifted++).Take(item, graphics.Meshes.Get(item.Mesh), IsTwoSided(item), view, poses);
+        }
+    }
+
+    static bool IsTwoSided(in DrawItem item) =>
+        item.Material.TwoSided || (item.Renderer as MeshRenderer)?.Inside != null;
+
+    ReadOnlySpan<int> Sifted(in DrawItem item, GpuMesh mesh, bool bothSides)
+    {
+        if (nextSifted < sifted && sieves.Job(nextSifted) is var job && job.IsFor(item))
+        {
+            nextSifted++;
+            return job.Kept;
+        }
+        return sieves.SiftNow(item, mesh, bothSides);
+    }
 
     ShaderProgram Use(ShaderFeatures features, int lamps)
     {

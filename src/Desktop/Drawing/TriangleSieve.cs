@@ -14,27 +14,35 @@ sealed class TriangleSieve(View view)
     const float NearestDepth = 0.001f;
 
     Vector2[] points = [];
-    int[] kept = [];
+    readonly SiftJob spot = new();
 
     /// <summary>The indices worth drawing, good until the next call.</summary>
     public ReadOnlySpan<int> Sift(in DrawItem item, GpuMesh device, bool bothSides)
     {
+        spot.Take(item, device, bothSides, view);
+        Run(spot);
+        return spot.Kept;
+    }
+
+    /// <summary>Sifts a job that has been taken; safe on any thread, one job at a time per sieve.</summary>
+    public void Run(SiftJob job)
+    {
+        DrawItem item = job.Item;
         (int first, int count) = item.Mesh.Section(item.Section);
         ReadOnlySpan<int> indices = CollectionsMarshal.AsSpan(item.Mesh.Indices).Slice(first, count);
         ReadOnlySpan<int> corners = indices;
-        if (item.IsSkinned)
+        if (job.IsPosed)
         {
-            corners = device.Welded.Indices.AsSpan(first, count);
-            ProjectPosed(item, device.Welded.Section(item.Section));
+            corners = job.Device.Welded.Indices.AsSpan(first, count);
+            ProjectPosed(job.Device.Welded.Section(item.Section), job.Pose);
         }
         else
-            ProjectRigid(item, indices);
+            ProjectRigid(CollectionsMarshal.AsSpan(item.Mesh.Vertices), indices, job.ToClip);
 
-        if (kept.Length < count)
-            kept = new int[count * 2];
+        Span<int> kept = job.Room(count);
         float front =
-            bothSides ? 0
-            : item.IsMirrored ? -1
+            job.BothSides ? 0
+            : job.IsMirrored ? -1
             : 1;
         int length = 0;
         for (int i = 0; i < count; i += 3)
@@ -44,7 +52,7 @@ sealed class TriangleSieve(View view)
             (kept[length], kept[length + 1], kept[length + 2]) = (indices[i], indices[i + 1], indices[i + 2]);
             length += 3;
         }
-        return kept.AsSpan(0, length);
+        job.Keep(length);
     }
 
     // A corner behind the eye is NaN, which fails every comparison here, so its triangle is left to the driver.
@@ -60,22 +68,15 @@ sealed class TriangleSieve(View view)
         return MathF.Ceiling(low.X - Margin) > high.X + Margin || MathF.Ceiling(low.Y - Margin) > high.Y + Margin;
     }
 
-    void ProjectRigid(in DrawItem item, ReadOnlySpan<int> indices)
+    void ProjectRigid(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices, in Matrix4x4 toClip)
     {
-        Matrix4x4 toClip = (item.Renderer?.Placement.ToWorld ?? Matrix4x4.Identity) * view.WorldToClip;
-        ReadOnlySpan<MeshVertex> vertices = CollectionsMarshal.AsSpan(item.Mesh.Vertices);
         MakeRoom(vertices.Length);
         foreach (int index in indices)
             points[index] = ToPixels(Vector4.Transform(vertices[index].Position, toClip));
     }
 
-    void ProjectPosed(in DrawItem item, ReadOnlySpan<MeshVertex> vertices)
+    void ProjectPosed(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<Matrix4x4> pose)
     {
-        Span<Matrix4x4> pose = stackalloc Matrix4x4[item.Mesh.BindPose.Length];
-        ((SkinnedMeshRenderer)item.Renderer!).Pose(pose);
-        foreach (ref Matrix4x4 bone in pose)
-            bone *= view.WorldToClip;
-
         MakeRoom(vertices.Length);
         for (int i = 0; i < vertices.Length; i++)
         {

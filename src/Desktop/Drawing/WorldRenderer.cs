@@ -17,6 +17,7 @@ public sealed class WorldRenderer : IDisposable
     readonly Finisher finisher;
     ShadowMap? shadows;
     FrameTargets? targets;
+    bool showsWorld;
 
     public WorldRenderer(GraphicsContext graphics)
     {
@@ -33,10 +34,12 @@ public sealed class WorldRenderer : IDisposable
     {
         if (Visuals.Current.ScreenCamera is not { } camera)
         {
+            showsWorld = false;
             graphics.Begin();
             Clear(screen, ClearBufferMask.ColorBufferBit);
             return;
         }
+        showsWorld = true;
         if (targets == null || (targets.Scene.Width, targets.Scene.Height) != (screen.Width, screen.Height))
         {
             targets?.Dispose();
@@ -48,6 +51,21 @@ public sealed class WorldRenderer : IDisposable
             targets.Canvas.CopyTo(targets.Scene, Everything);
         if (Finisher.EffectOf<Distortion>(camera) != null)
             DrawBends(targets.Bend);
+        finisher.Draw(camera, targets, screen);
+    }
+
+    /// <summary>
+    /// Fills a screen of any size with the last view that <see cref="DrawScreen"/> drew, finished again but not drawn
+    /// anew, and leaves it bound.
+    /// </summary>
+    public void DrawAgain(RenderTarget screen)
+    {
+        if (!showsWorld || targets == null || Visuals.Current.ScreenCamera is not { } camera)
+        {
+            graphics.Begin();
+            Clear(screen, ClearBufferMask.ColorBufferBit);
+            return;
+        }
         finisher.Draw(camera, targets, screen);
     }
 
@@ -66,6 +84,8 @@ public sealed class WorldRenderer : IDisposable
             map = shadows ??= new ShadowMap(graphics);
             map.Draw(view, settings, visuals.Scenery.All, list.Casters);
         }
+
+        lit.Sift(list.Scenery, list.Solid);
 
         graphics.Begin(writesDepth: true);
         Clear(target, Everything);

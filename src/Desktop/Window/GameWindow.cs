@@ -25,10 +25,12 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     readonly Action present;
     RenderTarget screen;
 
-    // Each frame is finished here and then stretched onto the window, so that the window can be shown the last
-    // picture again at once, at whatever size it has just been given, while the next one is still to be drawn.
-    RenderTarget picture;
-    bool hasPicture;
+    // A frame is drawn here instead of on the window only when the window has changed size since the frame began,
+    // and is then stretched over it. The window may also need its last picture again, at once and at whatever size
+    // it has just been given, while the next frame is still to be drawn; that picture is finished here too.
+    RenderTarget? picture;
+    bool pictureIsLast;
+    bool hasShown;
     WindowInput input;
     World world;
 
@@ -43,7 +45,6 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         shell = new Shell(window);
         speakers = new Speakers();
         screen = RenderTarget.Window(window.Gl, width, height);
-        picture = RenderTarget.Picture(window.Gl, width, height);
         present = Present;
         this.world = world;
         Show(world);
@@ -92,9 +93,9 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
 
         // Stepping and drawing a busy frame can take a tenth of a second; until then a window that has just grown
         // would show nothing where it grew, so it gets the last picture, stretched, straight away.
-        if (hasPicture && !window.IsMinimised && (exposed || window.PixelSize != (screen.Width, screen.Height)))
+        if (hasShown && !window.IsMinimised && (exposed || window.PixelSize != (screen.Width, screen.Height)))
         {
-            ShowPicture();
+            ShowAgain();
             window.Present();
         }
         FitScreen();
@@ -110,7 +111,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     /// <summary>Draws the world as it stands.</summary>
     public SKImage Snapshot()
     {
-        Draw();
+        RenderTarget picture = DrawOffScreen();
         var format = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
         return SKImage.FromPixelCopy(format, picture.ReadPixels());
     }
@@ -127,7 +128,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     /// <inheritdoc/>
     public Picture ReadScreen()
     {
-        Draw();
+        RenderTarget picture = DrawOffScreen();
         return Read(picture, new Picture(picture.Width, picture.Height));
     }
 
@@ -145,7 +146,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         speakers.Dispose();
         menus.Dispose();
         input.Dispose();
-        picture.Dispose();
+        picture?.Dispose();
         renderer.Dispose();
         graphics.Dispose();
         window.Dispose();
@@ -185,41 +186,84 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     void FitScreen()
     {
         (int width, int height) = window.PixelSize;
-        if ((width, height) != (picture.Width, picture.Height))
-        {
-            picture.Dispose();
-            picture = RenderTarget.Picture(window.Gl, width, height);
-            hasPicture = false;
-        }
         Display.Resize(width, height);
     }
 
-    void Draw()
-    {
-        renderer.DrawScreen(picture);
-        menus.Draw();
-        graphics.EndFrame();
-        hasPicture = true;
-    }
-
-    /// <summary>
-    /// Stretches the last picture over the window as it is now. The window may have been resized since the frame
-    /// began, and a picture of the old size would leave the rest of it black.
-    /// </summary>
-    void ShowPicture()
+    /// <summary>The window's own framebuffer, at the size the window has now.</summary>
+    RenderTarget Screen()
     {
         SDL_PumpEvents();
         (int width, int height) = window.PixelSize;
         if ((width, height) != (screen.Width, screen.Height))
             screen = RenderTarget.Window(window.Gl, width, height);
-        graphics.Begin();
-        picture.StretchTo(screen);
+        return screen;
     }
 
+    /// <summary>The off-screen picture, at the size of the frame.</summary>
+    RenderTarget Picture()
+    {
+        if (picture == null || (picture.Width, picture.Height) != (Display.Width, Display.Height))
+        {
+            picture?.Dispose();
+            picture = RenderTarget.Picture(window.Gl, Display.Width, Display.Height);
+        }
+        return picture;
+    }
+
+    void Draw(RenderTarget target)
+    {
+        renderer.DrawScreen(target);
+        menus.Draw();
+        graphics.EndFrame();
+        hasShown = true;
+    }
+
+    RenderTarget DrawOffScreen()
+    {
+        RenderTarget target = Picture();
+        Draw(target);
+        pictureIsLast = true;
+        return target;
+    }
+
+    /// <summary>
+    /// Shows the last picture again over the window as it is now, stretched if the window has been resized, since a
+    /// picture of the old size would leave the rest of it black. The world is not drawn anew for it.
+    /// </summary>
+    void ShowAgain()
+    {
+        RenderTarget shown = Screen();
+        if (!pictureIsLast)
+        {
+            RenderTarget target = (shown.Width, shown.Height) == (Display.Width, Display.Height) ? shown : Picture();
+            renderer.DrawAgain(target);
+            menus.Draw();
+            if (target == shown)
+                return;
+            pictureIsLast = true;
+        }
+        graphics.Begin();
+        picture!.StretchTo(shown);
+    }
+
+    /// <summary>
+    /// Draws the frame straight onto the window, unless the window has been resized since the frame began: then the
+    /// frame, laid out for the old size, is finished off screen and stretched over the window as it is now.
+    /// </summary>
     void Present()
     {
-        Draw();
-        ShowPicture();
+        RenderTarget shown = Screen();
+        if ((shown.Width, shown.Height) == (Display.Width, Display.Height))
+        {
+            Draw(shown);
+            pictureIsLast = false;
+        }
+        else
+        {
+            DrawOffScreen();
+            graphics.Begin();
+            picture!.StretchTo(shown);
+        }
         window.Present();
     }
 }

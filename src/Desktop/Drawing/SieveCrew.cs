@@ -1,0 +1,110 @@
+namespace Skarnveil.Desktop;
+
+/// <summary>
+/// Sifts a view's solid surfaces on several cores at once, before the first of them is drawn. Sifting is all arithmetic
+/// and the driver's own threads are idle until then, whereas sifting each surface as it is drawn kept the one core that
+/// feeds the driver busy for milliseconds a frame.
+/// </summary>
+sealed class SieveCrew : IDisposable
+{
+    // Beyond this, waking another thread costs more than the share of the work it would take.
+    const int MostHelpers = 6;
+
+    readonly View view;
+    readonly TriangleSieve own;
+    readonly Thread[] helpers;
+    readonly SemaphoreSlim start = new(0);
+    readonly List<SiftJob> jobs = [];
+
+    // One store for the indices that all the jobs of a frame keep, as jobs of many sizes would each grow their own.
+    int[] kept = [];
+    int count;
+    int finished;
+    bool stopping;
+
+    // The round of work in the high half and the next job in the low half, so that a helper who wakes late never
+    // takes a job of a round that has been handed out since.
+    long ticket;
+    int round;
+
+    public SieveCrew(View view)
+    {
+        this.view = view;
+        own = new TriangleSieve(view);
+        helpers = new Thread[Math.Clamp(Environment.ProcessorCount / 2 - 1, 0, MostHelpers)];
+        for (int i = 0; i < helpers.Length; i++)
+        {
+            var sieve = new TriangleSieve(view);
+            helpers[i] = new Thread(() => Help(sieve)) { IsBackground = true, Name = "Sieve" };
+            helpers[i].Start();
+        }
+    }
+
+    /// <summary>Sifts every item; their indices are then read in the same order by <see cref="Take"/>.</summary>
+    public void Sift(int items)
+    {
+        int most = 0;
+        for (int i = 0; i < items; i++)
+            most += jobs[i].Most;
+        // A frame's views differ little from the last: a little room to spare saves growing the store step by step,
+        // and more would be a megabyte that no frame uses.
+        if (kept.Length < most)
+            kept = new int[most + most / 4];
+        for (int i = 0, place = 0; i < items; place += jobs[i].Most, i++)
+            jobs[i].KeepIn(kept, place);
+
+        count = items;
+        Volatile.Write(ref finished, 0);
+        round++;
+        Interlocked.Exchange(ref ticket, (long)round << 32);
+        if (items > 1)
+            start.Release(helpers.Length);
+        Work(own);
+        SpinWait wait = default;
+        while (Volatile.Read(ref finished) < items)
+            wait.SpinOnce(sleep1Threshold: -1);
+        count = 0;
+    }
+
+    /// <summary>The job at this place, to be filled with an item before <see cref="Sift"/>.</summary>
+    public SiftJob Job(int place)
+    {
+        while (jobs.Count <= place)
+            jobs.Add(new SiftJob());
+        return jobs[place];
+    }
+
+    /// <summary>Sifts one item at once, on this thread; good until the next call.</summary>
+    public ReadOnlySpan<int> SiftNow(in DrawItem item, GpuMesh device, bool bothSides) =>
+        own.Sift(item, device, bothSides);
+
+    public void Dispose()
+    {
+        Volatile.Write(ref stopping, true);
+        start.Release(helpers.Length);
+    }
+
+    void Help(TriangleSieve sieve)
+    {
+        while (true)
+        {
+            start.Wait();
+            if (Volatile.Read(ref stopping))
+                return;
+            Work(sieve);
+        }
+    }
+
+    void Work(TriangleSieve sieve)
+    {
+        while (true)
+        {
+            long taken = Interlocked.Increment(ref ticket);
+            int place = (int)(taken & uint.MaxValue) - 1;
+            if ((int)(taken >> 32) != Volatile.Read(ref round) || place >= Volatile.Read(ref count))
+                return;
+            sieve.Run(jobs[place]);
+            Interlocked.Increment(ref finished);
+        }
+    }
+}

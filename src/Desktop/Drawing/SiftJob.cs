@@ -1,0 +1,88 @@
+namespace Skarnveil.Desktop;
+
+/// <summary>
+/// One item for a <see cref="TriangleSieve"/>: taken where the scene may be read, so that it can be sifted on any
+/// thread, and then holding the indices worth drawing until it is taken again.
+/// </summary>
+sealed class SiftJob
+{
+    Matrix4x4[] pose = [];
+    int poseStart;
+    int[] kept = [];
+    int start;
+    int length;
+
+    public DrawItem Item { get; private set; }
+    public GpuMesh Device { get; private set; } = null!;
+    public bool BothSides { get; private set; }
+    public bool IsMirrored { get; private set; }
+    public bool IsPosed { get; private set; }
+
+    /// <summary>From the mesh to clip space, for a rigid mesh.</summary>
+    public Matrix4x4 ToClip { get; private set; }
+
+    /// <summary>From the mesh to clip space, bone by bone, for a skinned mesh.</summary>
+    public ReadOnlySpan<Matrix4x4> Pose => pose.AsSpan(poseStart, IsPosed ? Item.Mesh.BindPose.Length : 0);
+
+    public ReadOnlySpan<int> Kept => kept.AsSpan(start, length);
+
+    /// <summary>How many indices the sifting may keep at most.</summary>
+    public int Most => Item.Mesh.Section(Item.Section).Count;
+
+    /// <summary>Reads all that the sifting needs of the scene, which is not to be read from another thread.</summary>
+    /// <param name="poses">Where a skinned mesh's pose is kept, shared by the jobs of a frame.</param>
+    public void Take(in DrawItem item, GpuMesh device, bool bothSides, View view, PoseStore? poses = null)
+    {
+        (Item, Device, BothSides, IsMirrored, IsPosed) = (item, device, bothSides, item.IsMirrored, item.IsSkinned);
+        length = 0;
+        if (!IsPosed)
+        {
+            ToClip = (item.Renderer?.Placement.ToWorld ?? Matrix4x4.Identity) * view.WorldToClip;
+            return;
+        }
+        int bones = item.Mesh.BindPose.Length;
+        if (poses != null)
+            (pose, poseStart) = poses.Rent(bones);
+        else if (pose.Length < bones)
+            (pose, poseStart) = (new Matrix4x4[bones * 2], 0);
+        Span<Matrix4x4> posed = pose.AsSpan(poseStart, bones);
+        ((SkinnedMeshRenderer)item.Renderer!).Pose(posed);
+        foreach (ref Matrix4x4 bone in posed)
+            bone *= view.WorldToClip;
+        _ = device.Welded;
+    }
+
+    public bool IsFor(in DrawItem item) =>
+        ReferenceEquals(Item.Mesh, item.Mesh)
+        && Item.Section == item.Section
+        && ReferenceEquals(Item.Renderer, item.Renderer);
+
+    /// <summary>Keeps the indices in a share of a store that many jobs use, from this place on.</summary>
+    public void KeepIn(int[] store, int place) => (kept, start) = (store, place);
+
+    public Span<int> Room(int count)
+    {
+        if (kept.Length - start < count)
+            (kept, start) = (new int[count * 2], 0);
+        return kept.AsSpan(start);
+    }
+
+    public void Keep(int count) => length = count;
+}
+
+/// <summary>Room for the poses of a frame's figures, handed out from one array that seldom has to grow.</summary>
+sealed class PoseStore
+{
+    Matrix4x4[] store = new Matrix4x4[1024];
+    int used;
+
+    public void Clear() => used = 0;
+
+    public (Matrix4x4[] Store, int Start) Rent(int bones)
+    {
+        if (store.Length - used < bones)
+            (store, used) = (new Matrix4x4[Math.Max(store.Length * 2, bones)], 0);
+        used += bones;
+        return (store, used - bones);
+    }
+}
