@@ -58,7 +58,8 @@ public sealed class CameraAudit(Action<string>? snap = null)
             || rig.CurLockState == CameraMan.LockState.None
         )
             return;
-        var eye = rig.Placement.Position;
+        // The picture is taken from the rig's place moved by any shake.
+        var eye = rig.MainCamera?.ViewToWorld.Translation ?? rig.Placement.Position;
         var (head, chest) = (PointUp(hero, 0.88f), PointUp(hero, 0.65f));
         frames++;
         failedNow.Clear();
