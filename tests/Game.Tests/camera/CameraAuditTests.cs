@@ -6,7 +6,7 @@ public sealed class CameraAuditTests
 {
     /// <summary>The stage's own rig, as every stage's camera sets it.</summary>
     private const string Rig = """
-        Camera: { CameraMan: { targetOffset: [0, 2.05, 0], distance: 5.2, initViewDeg: 15, angleDistance: 6 } }
+        Camera: { inherit: templates/Stage/Camera }
         Foe: { inherit: "#group", position: [0, 0, 4] }
         """;
 
@@ -19,14 +19,16 @@ public sealed class CameraAuditTests
         var scenery = new SceneObject("Scenery");
         scenery.Add<SceneryBatch>();
         Shapes.AddBox(new(0, 2, -2), new(6, 4, 0.3f), parent: scenery);
-        Assert.Equal(new CameraFigures(60, 60, 60, 0, 0, 0), Watch(stage, 60) with { Stage = "", WorstSpots = [] });
+        var behindTheWall = Watch(stage, 60);
+        Assert.Equal(new CameraFigures(60, 60, 60, 0, 0, 0), behindTheWall with { Stage = "", WorstSpots = [] });
+        Assert.False(behindTheWall.MeetsGoals);
 
         scenery.Active = false;
         stage.Hero.OnTargeting(true);
         stage.Run(1);
         Assert.True(Watch(stage, 60) is { Hidden: 0, Astray: 0, Locked: 60, Eclipsed: 0 });
-        // Level at four metres, the camera looks along the hero's back at the foe.
-        rig.angleDistance = 0.5f;
+        // Aimed at his chest and level at four metres, the camera looks along the hero's back at the foe.
+        (rig.targetOffset, rig.angleDistance) = (new(0, 1.5f, 0), 0.5f);
         stage.Run(1);
         Assert.True(Watch(stage, 60) is { Locked: 60, Eclipsed: 60 });
     }

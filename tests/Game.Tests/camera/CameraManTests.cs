@@ -110,6 +110,29 @@ public sealed class CameraManTests
         }
     }
 
+    [Theory]
+    [InlineData(-3f, 2f)]
+    [InlineData(-1.05f, 0.05f)]
+    [InlineData(0f, 0f)]
+    public void A_beam_behind_the_hero_pulls_the_camera_in_and_one_around_the_pivot_to_his_radius(
+        float beamZ,
+        float hitAfter
+    )
+    {
+        using var stage = TestStage.Load(
+            $$"""
+            Camera: { CameraMan: { targetOffset: [0, 3, 0], initViewDeg: 0 } }
+            Beam: { layer: wall, position: [0, 3, {{beamZ}}], BoxCollider: { size: [2, 1, 1] } }
+            """
+        );
+        var rig = stage.Hero.CameraMan!;
+        stage.Run(3);
+
+        var pivot = stage.Hero.Placement.Position + rig.targetOffset;
+        var expected = Math.Max(hitAfter - 0.1f, stage.Hero.GetRadius());
+        Assert.Equal(expected, Vector3.Distance(pivot, rig.Placement.Position), 0.02f);
+    }
+
     [Fact]
     public void A_retry_during_a_part_attack_takes_the_camera_off_the_boss()
     {

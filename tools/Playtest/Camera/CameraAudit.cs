@@ -12,7 +12,10 @@ public sealed class CameraAudit(Action<string>? snap = null)
     /// <summary>A failure is pictured once it has lasted this many frames, so that the picture shows it plainly.</summary>
     private const int FramesBeforePicture = 12;
 
-    /// <summary>The camera's near plane reaches this far: a solid nearer than that is seen from within.</summary>
+    /// <summary>
+    /// A solid this near the eye counts as one that it is in: the near plane, a centimetre off, cuts into it, with room
+    /// to spare for the corners of a wide picture.
+    /// </summary>
     private const float Eye = 0.05f;
     private const float NearestToHead = 1;
 
@@ -58,7 +61,8 @@ public sealed class CameraAudit(Action<string>? snap = null)
             || rig.CurLockState == CameraMan.LockState.None
         )
             return;
-        var eye = rig.Placement.Position;
+        // The picture is taken from the rig's place moved by any shake.
+        var eye = rig.MainCamera?.ViewToWorld.Translation ?? rig.Placement.Position;
         var (head, chest) = (PointUp(hero, 0.88f), PointUp(hero, 0.65f));
         frames++;
         failedNow.Clear();

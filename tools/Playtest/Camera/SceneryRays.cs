@@ -14,7 +14,12 @@ public sealed class SceneryRays
         {
             foreach (var renderer in batch.Object.GetAllInChildren<MeshRenderer>())
             {
-                if (renderer.Mesh is { } mesh && renderer.Materials.Length > 0 && renderer.Materials.All(IsSolid))
+                // As the batch merges them: a switched-off renderer is not drawn.
+                if (
+                    renderer is { Enabled: true, Mesh: { } mesh }
+                    && renderer.Materials.Length > 0
+                    && renderer.Materials.All(IsSolid)
+                )
                 {
                     var twoSided = renderer.Inside is not null || renderer.Materials.Any(material => material.TwoSided);
                     pieces.Add(Piece.Of(NameOf(renderer.Object), mesh, renderer.Placement.ToWorld, twoSided));
