@@ -57,7 +57,8 @@ sealed class SieveCrew : IDisposable
         Volatile.Write(ref finished, 0);
         round++;
         Interlocked.Exchange(ref ticket, (long)round << 32);
-        if (items > 1)
+        // A machine of one to three cores has no helpers, and a release of none is refused.
+        if (items > 1 && helpers.Length > 0)
             start.Release(helpers.Length);
         Work(own);
         SpinWait wait = default;
@@ -81,7 +82,8 @@ sealed class SieveCrew : IDisposable
     public void Dispose()
     {
         Volatile.Write(ref stopping, true);
-        start.Release(helpers.Length);
+        if (helpers.Length > 0)
+            start.Release(helpers.Length);
     }
 
     void Help(TriangleSieve sieve)
