@@ -53,9 +53,11 @@ sealed class SieveCrew : IDisposable
         for (int i = 0, place = 0; i < items; place += jobs[i].Most, i++)
             jobs[i].KeepIn(kept, place);
 
-        count = items;
+        // The round moves on before the count is set: a helper that wakes late, on a ticket of the last round, and
+        // reads this count then reads this round too, and stops, instead of taking a job that is also handed out below.
         Volatile.Write(ref finished, 0);
-        round++;
+        Volatile.Write(ref round, round + 1);
+        Volatile.Write(ref count, items);
         Interlocked.Exchange(ref ticket, (long)round << 32);
         // A machine of one to three cores has no helpers, and a release of none is refused.
         if (items > 1 && helpers.Length > 0)
@@ -64,7 +66,7 @@ sealed class SieveCrew : IDisposable
         SpinWait wait = default;
         while (Volatile.Read(ref finished) < items)
             wait.SpinOnce(sleep1Threshold: -1);
-        count = 0;
+        Volatile.Write(ref count, 0);
     }
 
     /// <summary>The job at this place, to be filled with an item before <see cref="Sift"/>.</summary>
@@ -103,7 +105,9 @@ sealed class SieveCrew : IDisposable
         {
             long taken = Interlocked.Increment(ref ticket);
             int place = (int)(taken & uint.MaxValue) - 1;
-            if ((int)(taken >> 32) != Volatile.Read(ref round) || place >= Volatile.Read(ref count))
+            // The count before the round: the other way round, a count of the next frame could pass with this one.
+            int items = Volatile.Read(ref count);
+            if ((int)(taken >> 32) != Volatile.Read(ref round) || place >= items)
                 return;
             sieve.Run(jobs[place]);
             Interlocked.Increment(ref finished);
