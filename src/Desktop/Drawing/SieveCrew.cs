@@ -59,9 +59,10 @@ sealed class SieveCrew : IDisposable
         Volatile.Write(ref round, round + 1);
         Volatile.Write(ref count, items);
         Interlocked.Exchange(ref ticket, (long)round << 32);
-        // A machine of one to three cores has no helpers, and a release of none is refused.
+        // A machine of one to three cores has no helpers, and a release of none is refused. This thread takes a job
+        // too, so a helper woken beyond the rest of them would only find the work gone.
         if (items > 1 && helpers.Length > 0)
-            start.Release(helpers.Length);
+            start.Release(Math.Min(helpers.Length, items - 1));
         Work(own);
         SpinWait wait = default;
         while (Volatile.Read(ref finished) < items)
