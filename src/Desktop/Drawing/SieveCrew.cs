@@ -40,7 +40,7 @@ sealed class SieveCrew : IDisposable
         }
     }
 
-    /// <summary>Sifts every item; their indices are then read in the same order by <see cref="Take"/>.</summary>
+    /// <summary>Sifts the first so many jobs; each then holds its indices in <see cref="SiftJob.Kept"/>.</summary>
     public void Sift(int items)
     {
         int most = 0;
