@@ -40,7 +40,7 @@ sealed class SieveCrew : IDisposable
         }
     }
 
-    /// <summary>Sifts every item; their indices are then read in the same order by <see cref="Take"/>.</summary>
+    /// <summary>Sifts the first so many jobs; each then holds its indices in <see cref="SiftJob.Kept"/>.</summary>
     public void Sift(int items)
     {
         int most = 0;
@@ -53,17 +53,21 @@ sealed class SieveCrew : IDisposable
         for (int i = 0, place = 0; i < items; place += jobs[i].Most, i++)
             jobs[i].KeepIn(kept, place);
 
-        count = items;
+        // The round moves on before the count is set: a helper that wakes late, on a ticket of the last round, and
+        // reads this count then reads this round too, and stops, instead of taking a job that is also handed out below.
         Volatile.Write(ref finished, 0);
-        round++;
+        Volatile.Write(ref round, round + 1);
+        Volatile.Write(ref count, items);
         Interlocked.Exchange(ref ticket, (long)round << 32);
-        if (items > 1)
-            start.Release(helpers.Length);
+        // A machine of one to three cores has no helpers, and a release of none is refused. This thread takes a job
+        // too, so a helper woken beyond the rest of them would only find the work gone.
+        if (items > 1 && helpers.Length > 0)
+            start.Release(Math.Min(helpers.Length, items - 1));
         Work(own);
         SpinWait wait = default;
         while (Volatile.Read(ref finished) < items)
             wait.SpinOnce(sleep1Threshold: -1);
-        count = 0;
+        Volatile.Write(ref count, 0);
     }
 
     /// <summary>The job at this place, to be filled with an item before <see cref="Sift"/>.</summary>
@@ -81,7 +85,8 @@ sealed class SieveCrew : IDisposable
     public void Dispose()
     {
         Volatile.Write(ref stopping, true);
-        start.Release(helpers.Length);
+        if (helpers.Length > 0)
+            start.Release(helpers.Length);
     }
 
     void Help(TriangleSieve sieve)
@@ -101,7 +106,9 @@ sealed class SieveCrew : IDisposable
         {
             long taken = Interlocked.Increment(ref ticket);
             int place = (int)(taken & uint.MaxValue) - 1;
-            if ((int)(taken >> 32) != Volatile.Read(ref round) || place >= Volatile.Read(ref count))
+            // The count before the round: the other way round, a count of the next frame could pass with this one.
+            int items = Volatile.Read(ref count);
+            if ((int)(taken >> 32) != Volatile.Read(ref round) || place >= items)
                 return;
             sieve.Run(jobs[place]);
             Interlocked.Increment(ref finished);

@@ -65,14 +65,23 @@ public sealed class RealWindowTests : IDisposable
             AssertWhole(WindowContents(), width, height);
         }
 
-        // Before the next frame is drawn, the last one is shown stretched.
-        Send($"windowsize --sync {id} 1280 720");
-        Picture? meanwhile = null;
-        edge.Step = () => meanwhile ??= WindowContents();
-        window.Frame(1 / 30f);
-        AssertWhole(meanwhile!, 1280, 720);
-        AssertWhole(WindowContents(), 1280, 720);
-        Assert.Equal((1280, 720), (Display.Width, Display.Height));
+        // Before the next frame is drawn, the last one is shown stretched: one that was itself stretched, and one that
+        // was drawn straight onto the window and so is finished again for it.
+        foreach (
+            var (width, height, straight) in (ReadOnlySpan<(int, int, bool)>)[(1280, 720, false), (900, 500, true)]
+        )
+        {
+            if (straight)
+                window.Frame(1 / 30f);
+            Send($"windowsize --sync {id} {width} {height}");
+            Picture? meanwhile = null;
+            edge.Step = () => meanwhile ??= WindowContents();
+            window.Frame(1 / 30f);
+            edge.Step = () => { };
+            AssertWhole(meanwhile!, width, height);
+            AssertWhole(WindowContents(), width, height);
+            Assert.Equal((width, height), (Display.Width, Display.Height));
+        }
 
         static void AssertWhole(Picture shown, int width, int height)
         {

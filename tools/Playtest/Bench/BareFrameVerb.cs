@@ -21,8 +21,8 @@ internal sealed unsafe class BareFrameVerb : IVerb
     private const int Rings = 24;
     private const int Segments = 32;
 
-    // Forty small balls in five rows of eight, and one so large round the eye that it is the backdrop: 41 balls of
-    // 1,536 triangles each.
+    // Forty small balls in five rows of eight, and under them one so large that its top is the ground they stand on
+    // and the backdrop of most of the window: 41 balls of 1,536 triangles each.
     private const int Balls = 40;
 
     private const string VertexShader = """
