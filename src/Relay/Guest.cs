@@ -5,6 +5,22 @@ namespace Skarnveil.Relay;
 /// <summary>One connected client.</summary>
 sealed class Guest(LiteNetPeer peer, string version, Origin origin)
 {
+    /// <summary>
+    /// Unacknowledged packets waiting behind the transport's 64 in flight, beyond which a guest whose wait has not
+    /// shortened between two looks counts as gone. A duel's calls fill the window only after several seconds without
+    /// an acknowledgement, whereas a guest that takes in what it is sent empties it within a round trip, however much
+    /// a room-mate has just sent. Looking often keeps what the relay holds for a guest that never acknowledges to what
+    /// its room may send it in that time.
+    /// </summary>
+    const int StalledBacklog = 16;
+
+    public const double BacklogLookSeconds = 0.5;
+
+    /// <summary>Beyond this a guest counts as gone at once: more than its room-mates' bursts together.</summary>
+    const int MaxBacklog = 4096;
+
+    int backlogAtLastLook;
+
     // A duel sends about twenty messages and 2 KB a second. The bursts cover a backlog after some seconds of loss.
     Allowance messages = new(perSecond: 120, burst: 600);
     Allowance bytes = new(perSecond: 48 * 1024, burst: 192 * 1024);
@@ -30,6 +46,31 @@ sealed class Guest(LiteNetPeer peer, string version, Origin origin)
 
     /// <summary>Set when the guest sent one of the transport's fragments, which the relay never takes.</summary>
     public bool SentFragments { get; set; }
+
+    /// <summary>
+    /// Set once the guest has left more of what the relay sent it unacknowledged than a player on a poor line ever
+    /// does; from then on it is sent nothing more, and it is dropped at the next look.
+    /// </summary>
+    public bool Lagging { get; private set; }
+
+    /// <summary>Sends unless the guest lags, so that a guest that never acknowledges has the relay hold little.</summary>
+    public void Send(WireWriter message)
+    {
+        if (Lagging)
+            return;
+        peer.Send(message);
+        Lagging = Backlog > MaxBacklog;
+    }
+
+    /// <summary>Every <see cref="BacklogLookSeconds"/>: a guest that acknowledges nothing while the relay holds more for it lags.</summary>
+    public void LookAtBacklog()
+    {
+        int backlog = Backlog;
+        Lagging |= backlogAtLastLook > StalledBacklog && backlog >= backlogAtLastLook;
+        backlogAtLastLook = backlog;
+    }
+
+    int Backlog => peer.GetPacketsCountInReliableQueue(ordered: true);
 
     public bool MaySend(int length, double now) => messages.TrySpend(1, now) && bytes.TrySpend(length, now);
 

@@ -33,7 +33,7 @@ sealed class RelayRoom(string name, string version, RoomOptions options)
         message.Int(options.MaxMembers).Bool(Open).Properties(options.Properties).Int(members.Count);
         foreach (Guest member in members)
             message.Int(member.Number).Properties(member.Properties);
-        guest.Peer.Send(message);
+        guest.Send(message);
     }
 
     public void Leave(Guest guest, WireWriter message, double now)
@@ -63,6 +63,6 @@ sealed class RelayRoom(string name, string version, RoomOptions options)
     {
         foreach (Guest member in members)
             if (member != except)
-                member.Peer.Send(message);
+                member.Send(message);
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class RelayServer
     {
         double asked = body.Double();
         body.End();
-        guest.Peer.Send(message.Begin(RelayMessage.Time).Double(asked).Double(Now));
+        guest.Send(message.Begin(RelayMessage.Time).Double(asked).Double(Now));
     }
 
     void CreateRoom(Guest guest, WireReader body)
@@ -59,7 +59,7 @@ public sealed partial class RelayServer
             if (rooms.Exists(room => room.Name == name && room.Version == guest.Version))
             {
                 Failed(guest);
-                guest.Peer.Send(message.Begin(RelayMessage.NameTaken));
+                guest.Send(message.Begin(RelayMessage.NameTaken));
                 return;
             }
         }
@@ -88,7 +88,7 @@ public sealed partial class RelayServer
             guest.Origin.Guessed(Now);
             Failed(guest);
         }
-        guest.Peer.Send(message.Begin(RelayMessage.NoRoom));
+        guest.Send(message.Begin(RelayMessage.NoRoom));
     }
 
     /// <summary>Tells a guest whose address is out of guesses how long to wait.</summary>
@@ -97,7 +97,7 @@ public sealed partial class RelayServer
         if (guest.Origin.MayGuess(Now))
             return true;
         Failed(guest);
-        guest.Peer.Send(message.Begin(RelayMessage.TooManyTries).Int(guest.Origin.SecondsToWait(Now)));
+        guest.Send(message.Begin(RelayMessage.TooManyTries).Int(guest.Origin.SecondsToWait(Now)));
         return false;
     }
 
@@ -152,7 +152,7 @@ public sealed partial class RelayServer
         else if (addressee == CallAddress.Others)
             room.Tell(message, except: guest);
         else
-            room.Find(addressee)?.Peer.Send(message);
+            room.Find(addressee)?.Send(message);
     }
 
     void PassState(Guest guest, RelayRoom room, WireReader body)

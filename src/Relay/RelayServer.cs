@@ -13,9 +13,6 @@ namespace Skarnveil.Relay;
 /// </summary>
 public sealed partial class RelayServer : IDisposable
 {
-    /// <summary>Unacknowledged packets held for one guest before it counts as gone.</summary>
-    const int MaxBacklog = 4096;
-
     readonly LiteNetManager transport;
     readonly Action<string> log;
     readonly RelayLog folding;
@@ -91,15 +88,20 @@ public sealed partial class RelayServer : IDisposable
     {
         double lastUpdate = Now;
         double nextSweep = 0;
+        double nextLook = 0;
         while (!stopping)
         {
             transport.PollEvents();
             double now = Now;
             transport.ManualUpdate((float)((now - lastUpdate) * 1000));
             lastUpdate = now;
-            if (now >= nextSweep)
+            if (now >= nextLook)
             {
                 DropLaggards();
+                nextLook = now + Guest.BacklogLookSeconds;
+            }
+            if (now >= nextSweep)
+            {
                 ForgetQuietOrigins(now);
                 folding.Sweep(now);
                 nextSweep = now + 1;
@@ -158,7 +160,7 @@ public sealed partial class RelayServer : IDisposable
             origins[from] = origin;
             origin.Guests++;
             guests[peer] = guest;
-            peer.Send(message.Begin(RelayMessage.Welcome).Double(Now));
+            guest.Send(message.Begin(RelayMessage.Welcome).Double(Now));
         }
     }
 
@@ -186,12 +188,13 @@ public sealed partial class RelayServer : IDisposable
     {
         foreach (Guest guest in guests.Values)
         {
+            guest.LookAtBacklog();
             if (guest.SentFragments)
             {
                 log($"dropped {guest.Peer.Address}: a message came in fragments");
                 Drop(guest, DisconnectCause.BadTraffic);
             }
-            else if (guest.Peer.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
+            else if (guest.Lagging)
                 Drop(guest, DisconnectCause.TimedOut);
         }
     }

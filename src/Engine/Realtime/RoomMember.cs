@@ -7,7 +7,10 @@ public sealed class RoomMember
 
     internal RoomMember(int number, bool isLocal) => (Number, IsLocal) = (number, isLocal);
 
-    /// <summary>Unique in the room and never reused there. Outside a room the local player is 1.</summary>
+    /// <summary>
+    /// Unique in the room. A leaver's number is given to a newcomer only after it has rested for longer than the
+    /// transport waits for a silent line. Outside a room the local player is 1.
+    /// </summary>
     public int Number { get; internal set; }
 
     public bool IsLocal { get; }

@@ -1,4 +1,6 @@
+using System.Net;
 using LiteNetLib;
+using LiteNetLib.Layers;
 
 namespace Skarnveil.Tests;
 
@@ -73,5 +75,69 @@ public sealed class RelayAbuseTests
         elsewhere[1].CallArrived += (_, _, _, _) => heard = true;
         elsewhere[0].SendCall(CallAddress.Others, 1, "StillHere");
         relay.Until(() => heard);
+    }
+
+    [Fact]
+    public void A_guest_that_never_acknowledges_is_dropped_before_the_relay_holds_much_for_it()
+    {
+        using TestRelay relay = new();
+        RelayClient host = relay.Host();
+
+        Unacknowledging layer = new();
+        EventBasedLiteNetListener events = new();
+        int? cause = null;
+        LiteNetManager deaf = RelayProtocol.CreateTransport(events, layer);
+        events.PeerDisconnectedEvent += (peer, info) =>
+            cause = deaf.AnswerChallenge(peer, info, TestRelay.Version) ? null : info.AdditionalData.GetInt();
+        try
+        {
+            deaf.Start();
+            relay.Turn = () => deaf.PollEvents();
+            deaf.Connect(relay.Server.EndPoint, RelayProtocol.Hello(TestRelay.Version));
+            relay.Until(() => deaf.FirstPeer is { ConnectionState: ConnectionState.Connected });
+            deaf.FirstPeer.Send(Message(RelayMessage.JoinRoom).Int(0));
+            relay.Until(() => host.Room!.Members.Count == 2);
+
+            // It goes on answering the transport's pings, so only what it leaves unacknowledged can tell it is gone.
+            layer.Deaf = true;
+            // Well within the host's allowance, and sent at once to a guest that takes them in.
+            for (int call = 0; call < 100; call++)
+                host.SendCall(host.Room!.Members[1].Number, 1, "Hit", new byte[1000]);
+            relay.Until(() => cause is not null && host.Room!.Members.Count == 1);
+        }
+        finally
+        {
+            deaf.Stop();
+        }
+
+        Assert.Equal((int)DisconnectCause.TimedOut, cause);
+        Assert.True(host.IsConnected);
+    }
+
+    /// <summary>Seals what a client sends, but spoils its acknowledgements once deaf, so that the relay drops them.</summary>
+    sealed class Unacknowledging() : PacketLayerBase(Seal.Length)
+    {
+        // The transport's kinds of packet that carry acknowledgements: on their own, or merged with others.
+        const int Ack = 3;
+        const int Merged = 13;
+
+        readonly Seal seal = new();
+
+        public bool Deaf { get; set; }
+
+        public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length) { }
+
+        public override void ProcessOutBoundPacket(
+            ref IPEndPoint endPoint,
+            ref byte[] data,
+            ref int offset,
+            ref int length
+        )
+        {
+            bool acknowledges = (data[offset] & 0x1F) is Ack or Merged;
+            seal.ProcessOutBoundPacket(ref endPoint, ref data, ref offset, ref length);
+            if (Deaf && acknowledges)
+                data[offset + length - 1] ^= 0xFF;
+        }
     }
 }
