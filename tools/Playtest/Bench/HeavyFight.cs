@@ -75,6 +75,13 @@ internal sealed class HeavyFight
         fighter.Fight(hero, [.. foes, .. crowd.Except(fallen).Select(spawner => spawner.SpawnedController!)]);
     }
 
+    /// <summary>Clears the spawners this fight placed, as a stage's encounter groups clear theirs before it goes.</summary>
+    public void End()
+    {
+        foreach (var spawner in allies.Concat(crowd))
+            spawner.Clear();
+    }
+
     private MonsterBaseSpawner Place(MonsterBaseSpawner spawner, float bearing, float distance)
     {
         var court = bossGroup.Placement;

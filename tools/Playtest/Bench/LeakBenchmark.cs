@@ -32,5 +32,6 @@ internal sealed class LeakBenchmark : IBenchmark
         fight.Begin();
         for (var end = session.Seconds + FightSeconds; session.Seconds < end; session.Step())
             fight.Prepare();
+        fight.End();
     }
 }
