@@ -161,7 +161,27 @@ public sealed class StageControlTests : StageHudTests
         Stage.Tap(Key.Escape);
         Assert.Equal(("StageRevive", 1), (Stage.Screen, Player.Instance.DiedCount));
 
+        Stage.Run(0.5f);
         Stage.Tap(PadControl.FaceLeft);
         Assert.Equal(("StagePlay", true), (Stage.Screen, Stage.Hero.IsAlive));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Keypad1)]
+    [InlineData(Key.Keypad4)]
+    public void The_death_screen_takes_no_press_until_it_is_in_full_view(Key key)
+    {
+        Begin(FarGrunt);
+        Stage.Hero.KillMySelf(DestructionType.Normal);
+        Stage.RunUntil(() => Stage.Screen == "StageRevive");
+        Stage.Step();
+        Input.Devices.Tap(key);
+        Stage.Run(1);
+        Assert.Equal(("StageRevive", "stage"), (Stage.Screen, Scenes.MainName == "cleanup" ? "camp" : "stage"));
+
+        Input.Devices.Tap(key);
+        Stage.Run(1);
+        Assert.NotEqual("StageRevive", Stage.Screen);
     }
 }

@@ -100,6 +100,21 @@ public sealed class StageGaugeTests : StageHudTests
     }
 
     [Fact]
+    public void A_dead_boss_takes_its_gauge_with_it_while_its_body_still_lies()
+    {
+        Assets.Load<Template>("Monster/Boss")!.Root.Get<BossController>()!.showGaugeOnHUD = true;
+        Begin(Group("Foe", 101, z: 5, monster: 2));
+        var boss = Stage.Foe;
+        Engage(boss);
+        Assert.True(Play.m_listBossGauges[0].IsVisiable);
+
+        boss.KillMySelf(DestructionType.Normal);
+        Stage.Step(2);
+        Assert.True(boss.Exists());
+        Assert.DoesNotContain(Play.m_listBossGauges, gauge => gauge.IsVisiable);
+    }
+
+    [Fact]
     public void A_monster_drops_from_its_own_box_whoever_its_gauge_showed_last()
     {
         var record = Stage.Data.MonsterMgr.Find(1)!;

@@ -39,6 +39,12 @@ public abstract class HUDState : Component
 
     protected virtual bool LogsEntry => false;
 
+    /// <summary>
+    /// Whether a press may act on the screen now. One that comes up unasked takes none while it is still appearing,
+    /// so that a press meant for the game cannot choose on it before the player has seen it.
+    /// </summary>
+    protected virtual bool TakesPresses => true;
+
     /// <summary>The scene's input hub.</summary>
     protected BindingControls Controls => m_hudMng.m_bindControls;
 
@@ -121,7 +127,7 @@ public abstract class HUDState : Component
     /// <summary>Calls the handler for each press until the screen is left.</summary>
     protected void LinkPress(ControlEvent source, Action handler) => Link(source, args =>
         {
-            if (IsPress(args))
+            if (IsPress(args) && TakesPresses)
                 handler();
         });
 

@@ -7,6 +7,9 @@ public sealed class HUDState_StageRevive : HUDState_StageMenu
 
     protected override PadHint PadHint => PadHint.Revive;
 
+    // Death opens it in the middle of a fight, with the player's fingers still on the keys.
+    protected override bool TakesPresses => m_widget.Alpha >= 1;
+
     public override void StateEnable()
     {
         // Commits the death that the play screen has just counted.

@@ -72,7 +72,8 @@ public sealed partial class HUDState_StagePlay
                     ProcessMultiPlayerInformation(m_listBossGauges[docked++], player);
                     break;
                 case MonsterBaseController { showGaugeOnHUD: true } monster:
-                    if (slotFree)
+                    // A fallen boss gives up its slot at once, though its body lies there a while longer.
+                    if (slotFree && monster.IsAlive)
                         Dock(m_listBossGauges[docked++], monster);
                     break;
                 case ComradeController { HPGaugeDummy: { } point } comrade:
