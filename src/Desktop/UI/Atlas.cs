@@ -20,6 +20,15 @@ internal sealed class Atlas(GL gl, Action<GpuTexture> finishDrawing) : IDisposab
     private readonly Dictionary<int, (int X, int Y)> shelves = [];
     private int shelvedHeight;
 
+    // A text in motion is painted afresh at every size it passes through, so the glyph painter's tools are kept.
+    private readonly SKTextBlobBuilder glyphRuns = new();
+    private readonly SKPaint glyphPaint = new()
+    {
+        Color = SKColors.White,
+        IsAntialias = true,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
+
     /// <param name="Shift">The share of a pixel by which the pen stands right of a whole one.</param>
     public readonly record struct GlyphKey(Typeface Typeface, ushort Id, float Pixels, float Outline, float Shift);
 
@@ -83,27 +92,25 @@ internal sealed class Atlas(GL gl, Action<GpuTexture> finishDrawing) : IDisposab
         font.GetGlyphWidths([key.Id], [], ink);
         var box = SKRectI.Ceiling(SKRect.Inflate(ink[0], key.Outline + 1, key.Outline + 1), outwards: true);
 
-        using var builder = new SKTextBlobBuilder();
-        builder.AddRun([key.Id], font);
-        using var run = builder.Build();
+        glyphRuns.AddRun([key.Id], font);
+        using var run = glyphRuns.Build();
         using var bitmap = Blank(Math.Min(box.Width + 2, Size / 2), Math.Min(box.Height + 2, Size / 2));
         using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint
-        {
-            Color = SKColors.White,
-            IsAntialias = true,
-            Style = key.Outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill,
-            StrokeWidth = key.Outline * 2,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
-        canvas.DrawText(run, 1 - box.Left + key.Shift, 1 - box.Top, paint);
+        glyphPaint.Style = key.Outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+        glyphPaint.StrokeWidth = key.Outline * 2;
+        canvas.DrawText(run, 1 - box.Left + key.Shift, 1 - box.Top, glyphPaint);
         return glyphs[key] = new GlyphCell(
             Shelve(bitmap),
             new Area(new(box.Left, -box.Bottom), new(box.Right, -box.Top))
         );
     }
 
-    public void Dispose() => Texture.Dispose();
+    public void Dispose()
+    {
+        Texture.Dispose();
+        glyphRuns.Dispose();
+        glyphPaint.Dispose();
+    }
 
     private static SKBitmap Blank(int width, int height)
     {

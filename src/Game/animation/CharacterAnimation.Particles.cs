@@ -13,12 +13,15 @@ public partial class CharacterAnimation
     readonly Dictionary<string, SceneObject> managedParticles = [];
     readonly Dictionary<string, SceneObject> dummyObjects = [];
 
+    // Clips give the same few cues over and over, many times a second; each is split once.
+    readonly Dictionary<string, string[]> cueFields = [];
+
     /// <summary>Plays a particle that ends by itself: "name,dummy[,attach]".</summary>
     public void PlayParticle(string param)
     {
         if (owner is not { Object.Active: true })
             return;
-        if (SpawnParticle(param.Split(',')) is { } copy && copy.Get<ObjectDestructor>() is null)
+        if (SpawnParticle(FieldsOf(param)) is { } copy && copy.Get<ObjectDestructor>() is null)
             copy.Add<ObjectDestructor>().SetTimeout(ParticleTimeout);
     }
 
@@ -31,7 +34,7 @@ public partial class CharacterAnimation
     /// <summary>Starts a particle that lasts until <see cref="EndParticle"/>: "name,dummy[,attach]".</summary>
     public void StartParticle(string param)
     {
-        var fields = param.Split(',');
+        var fields = FieldsOf(param);
         if (SpawnParticle(fields) is not { } copy)
             return;
 
@@ -168,6 +171,13 @@ public partial class CharacterAnimation
         owner is null or { Weapon_Type: ItemType.None }
             ? []
             : elementParticles.Select(name => (name, $"Particle/{owner.Weapon_Type}/{owner.ElementType}/{name}"));
+
+    string[] FieldsOf(string cue)
+    {
+        if (!cueFields.TryGetValue(cue, out var fields))
+            cueFields.Add(cue, fields = cue.Split(','));
+        return fields;
+    }
 
     SceneObject? SpawnParticle(string[] fields)
     {
