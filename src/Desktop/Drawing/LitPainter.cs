@@ -30,11 +30,12 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     int nextSifted;
 
     /// <summary>
-    /// Sifts the lit items of these lists, in software, all at once; <see cref="Draw"/> then takes them in the same
-    /// order, and sifts any other item as it comes.
+    /// Sets the lit items of these lists to be sifted, in software, on helper threads; <see cref="Draw"/> then takes
+    /// them in the same order, each as soon as it is sifted, and sifts any other item as it comes.
     /// </summary>
     public void Sift(ReadOnlySpan<DrawItem> first, ReadOnlySpan<DrawItem> then)
     {
+        sieves.Settle();
         (sifted, nextSifted) = (0, 0);
         poses.Clear();
         if (!graphics.IsSoftware)
@@ -125,8 +126,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     {
         if (nextSifted < sifted && sieves.Job(nextSifted) is var job && job.IsFor(item))
         {
-            nextSifted++;
-            return job.Kept;
+            return sieves.Kept(nextSifted++);
         }
         return sieves.SiftNow(item, mesh, bothSides);
     }

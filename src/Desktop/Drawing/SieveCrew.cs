@@ -1,9 +1,9 @@
 namespace Skarnveil.Desktop;
 
 /// <summary>
-/// Sifts a view's solid surfaces on several cores at once, before the first of them is drawn. Sifting is all arithmetic
-/// and the driver's own threads are idle until then, whereas sifting each surface as it is drawn kept the one core that
-/// feeds the driver busy for milliseconds a frame.
+/// Sifts a view's solid surfaces on several cores at once, nearest first, while the one core that feeds the driver draws
+/// those already sifted. Sifting is all arithmetic, whereas sifting each surface as it is drawn kept that core busy for
+/// milliseconds a frame, and waiting for all of them before the first draw left the driver's own threads idle that long.
 /// </summary>
 sealed class SieveCrew : IDisposable
 {
@@ -40,9 +40,13 @@ sealed class SieveCrew : IDisposable
         }
     }
 
-    /// <summary>Sifts the first so many jobs; each then holds its indices in <see cref="SiftJob.Kept"/>.</summary>
+    /// <summary>
+    /// Starts sifting the first so many jobs, in order, and returns before they are done: <see cref="Kept"/> waits
+    /// for each as it is wanted, so that the first surfaces are drawn while the helpers sift the rest.
+    /// </summary>
     public void Sift(int items)
     {
+        Settle();
         int most = 0;
         for (int i = 0; i < items; i++)
             most += jobs[i].Most;
@@ -59,11 +63,32 @@ sealed class SieveCrew : IDisposable
         Volatile.Write(ref round, round + 1);
         Volatile.Write(ref count, items);
         Interlocked.Exchange(ref ticket, (long)round << 32);
-        // A machine of one to three cores has no helpers, and a release of none is refused. This thread takes a job
-        // too, so a helper woken beyond the rest of them would only find the work gone.
-        if (items > 1 && helpers.Length > 0)
-            start.Release(Math.Min(helpers.Length, items - 1));
+        // A machine of one to three cores has no helpers, and a release of none is refused; this thread then sifts
+        // everything itself, at once.
+        if (helpers.Length > 0)
+        {
+            if (items > 0)
+                start.Release(Math.Min(helpers.Length, items));
+            return;
+        }
         Work(own);
+        Settle();
+    }
+
+    /// <summary>The indices that a job of the last <see cref="Sift"/> keeps, once it has been sifted.</summary>
+    public ReadOnlySpan<int> Kept(int place)
+    {
+        SiftJob job = jobs[place];
+        SpinWait wait = default;
+        while (!job.IsDone)
+            wait.SpinOnce(sleep1Threshold: -1);
+        return job.Kept;
+    }
+
+    /// <summary>Waits until every job of the last <see cref="Sift"/> is done, so that none is still read or written.</summary>
+    public void Settle()
+    {
+        int items = Volatile.Read(ref count);
         SpinWait wait = default;
         while (Volatile.Read(ref finished) < items)
             wait.SpinOnce(sleep1Threshold: -1);
@@ -84,6 +109,7 @@ sealed class SieveCrew : IDisposable
 
     public void Dispose()
     {
+        Settle();
         Volatile.Write(ref stopping, true);
         if (helpers.Length > 0)
             start.Release(helpers.Length);
@@ -111,6 +137,7 @@ sealed class SieveCrew : IDisposable
             if ((int)(taken >> 32) != Volatile.Read(ref round) || place >= items)
                 return;
             sieve.Run(jobs[place]);
+            jobs[place].Finish();
             Interlocked.Increment(ref finished);
         }
     }

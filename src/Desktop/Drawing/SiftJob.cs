@@ -11,12 +11,16 @@ sealed class SiftJob
     int[] kept = [];
     int start;
     int length;
+    bool isDone;
 
     public DrawItem Item { get; private set; }
     public GpuMesh Device { get; private set; } = null!;
     public bool BothSides { get; private set; }
     public bool IsMirrored { get; private set; }
     public bool IsPosed { get; private set; }
+
+    /// <summary>The view's, in pixels.</summary>
+    public Vector2 Size { get; private set; }
 
     /// <summary>From the mesh to clip space, for a rigid mesh.</summary>
     public Matrix4x4 ToClip { get; private set; }
@@ -26,6 +30,9 @@ sealed class SiftJob
 
     public ReadOnlySpan<int> Kept => kept.AsSpan(start, length);
 
+    /// <summary>True once sifted, until the job is taken again.</summary>
+    public bool IsDone => Volatile.Read(ref isDone);
+
     /// <summary>How many indices the sifting may keep at most.</summary>
     public int Most => Item.Mesh.Section(Item.Section).Count;
 
@@ -34,7 +41,8 @@ sealed class SiftJob
     public void Take(in DrawItem item, GpuMesh device, bool bothSides, View view, PoseStore? poses = null)
     {
         (Item, Device, BothSides, IsMirrored, IsPosed) = (item, device, bothSides, item.IsMirrored, item.IsSkinned);
-        length = 0;
+        (length, Size) = (0, view.Size);
+        Volatile.Write(ref isDone, false);
         if (!IsPosed)
         {
             ToClip = (item.Renderer?.Placement.ToWorld ?? Matrix4x4.Identity) * view.WorldToClip;
@@ -68,6 +76,9 @@ sealed class SiftJob
     }
 
     public void Keep(int count) => length = count;
+
+    /// <summary>Marks the job sifted; what it kept is then safe to read on any thread.</summary>
+    public void Finish() => Volatile.Write(ref isDone, true);
 }
 
 /// <summary>Room for the poses of a frame's figures, handed out from one array that seldom has to grow.</summary>

@@ -16,6 +16,9 @@ sealed class TriangleSieve(View view)
     Vector2[] points = [];
     readonly SiftJob spot = new();
 
+    // The job's, not the view's: a helper may still be sifting when the view moves on to its next target.
+    Vector2 size;
+
     /// <summary>The indices worth drawing, good until the next call.</summary>
     public ReadOnlySpan<int> Sift(in DrawItem item, GpuMesh device, bool bothSides)
     {
@@ -28,6 +31,7 @@ sealed class TriangleSieve(View view)
     public void Run(SiftJob job)
     {
         DrawItem item = job.Item;
+        size = job.Size;
         (int first, int count) = item.Mesh.Section(item.Section);
         ReadOnlySpan<int> indices = CollectionsMarshal.AsSpan(item.Mesh.Indices).Slice(first, count);
         ReadOnlySpan<int> corners = indices;
@@ -64,7 +68,7 @@ sealed class TriangleSieve(View view)
         if (area * front > 0)
             return true;
         Vector2 low = Vector2.MaxNative(Vector2.MinNative(a, Vector2.MinNative(b, c)), Vector2.Zero);
-        Vector2 high = Vector2.MinNative(Vector2.MaxNative(a, Vector2.MaxNative(b, c)), view.Size);
+        Vector2 high = Vector2.MinNative(Vector2.MaxNative(a, Vector2.MaxNative(b, c)), size);
         return MathF.Ceiling(low.X - Margin) > high.X + Margin || MathF.Ceiling(low.Y - Margin) > high.Y + Margin;
     }
 
@@ -93,9 +97,7 @@ sealed class TriangleSieve(View view)
 
     /// <summary>Pixel centres come out as whole numbers.</summary>
     Vector2 ToPixels(Vector4 clip) =>
-        clip.W < NearestDepth
-            ? Vector2.NaN
-            : (clip.AsVector2() / clip.W + Vector2.One) * view.Size / 2 - new Vector2(0.5f);
+        clip.W < NearestDepth ? Vector2.NaN : (clip.AsVector2() / clip.W + Vector2.One) * size / 2 - new Vector2(0.5f);
 
     void MakeRoom(int count)
     {
