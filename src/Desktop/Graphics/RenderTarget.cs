@@ -61,13 +61,8 @@ public sealed class RenderTarget : IDisposable
     }
 
     /// <summary>Copies to a target of the same size, which is left bound.</summary>
-    public void CopyTo(RenderTarget other, ClearBufferMask what)
-    {
-        other.Bind();
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, handle);
-        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, what, BlitFramebufferFilter.Nearest);
-        other.Bind();
-    }
+    public void CopyTo(RenderTarget other, ClearBufferMask what) =>
+        CopyTo(other, what, new PixelBox(0, 0, Width, Height));
 
     /// <summary>Copies one rectangle, in pixels from the bottom left, to the same place in a target of the same size.</summary>
     public void CopyTo(RenderTarget other, ClearBufferMask what, in PixelBox part)
