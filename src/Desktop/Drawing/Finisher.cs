@@ -41,7 +41,8 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         if (depth is { Blurs: true })
         {
             features |= ShaderFeatures.DepthOfField;
-            Shrink(picture, targets.Soft, ShaderFeatures.None, 0);
+            bool halves = (picture.Width, picture.Height) == (targets.Soft.Width * 2, targets.Soft.Height * 2);
+            Shrink(picture, targets.Soft, halves ? ShaderFeatures.Halving : ShaderFeatures.None, 0);
         }
         if (distortion != null)
             features |= ShaderFeatures.Distortion;

@@ -4,7 +4,8 @@ namespace Skarnveil.Desktop;
 
 /// <summary>
 /// The main light's view of the ground ahead of the camera. Scenery is drawn into a layer of its own only when the
-/// camera has wandered off; each frame starts from a copy of that and adds whatever moves.
+/// camera has wandered off; each frame puts back that layer where the last frame's figures fell, and adds whatever
+/// moves, inside the rectangle that holds them.
 /// </summary>
 sealed class ShadowMap(GraphicsContext graphics) : IDisposable
 {
@@ -17,6 +18,9 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     readonly RenderTarget scenery = RenderTarget.Shadows(graphics.Gl, SizeOn(graphics));
     readonly RenderTarget whole = RenderTarget.Shadows(graphics.Gl, SizeOn(graphics));
     (Vector3 ToSun, float Reach, int Scenery) drawn;
+
+    /// <summary>Texels outside which the map holds the scenery alone: where the last frame's figures were drawn.</summary>
+    PixelBox cast;
     Vector3 centre;
     Matrix4x4 worldToClip;
     float strength;
@@ -33,20 +37,37 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             stamp.Add(batch.Chunks);
         var wanted = (view.ToSun, settings.Reach, stamp.ToHashCode());
         Vector3 focus = view.Eye + view.Forward.Flat() * (settings.Reach * 0.45f);
+        PixelBox stale = cast;
         if (drawn != wanted || Vector3.Distance(focus, centre) > settings.Reach * Slack)
         {
             (drawn, centre) = (wanted, focus);
             Aim();
             DrawScenery(batches);
+            stale = new PixelBox(0, 0, whole.Width, whole.Height);
         }
 
-        scenery.CopyTo(whole, ClearBufferMask.DepthBufferBit);
         var area = new Frustum(worldToClip);
+        cast = PixelBox.Empty;
         foreach (ref readonly DrawItem item in casters)
         {
-            if (area.Touches(item.Bounds) && view.Frustum.Touches(Swept(item.Bounds)))
+            if (Casts(item, view, area))
+                cast = cast.Including(TexelsUnder(item.Bounds));
+        }
+        if (!stale.IsEmpty)
+            scenery.CopyTo(whole, ClearBufferMask.DepthBufferBit, stale);
+        if (cast.IsEmpty)
+            return;
+
+        // Whatever a figure draws stays inside the rectangle, so that the next frame can put back all it covered.
+        whole.Bind();
+        graphics.Gl.Enable(EnableCap.ScissorTest);
+        graphics.Gl.Scissor(cast.Left, cast.Bottom, (uint)(cast.Right - cast.Left), (uint)(cast.Top - cast.Bottom));
+        foreach (ref readonly DrawItem item in casters)
+        {
+            if (Casts(item, view, area))
                 Cast(item);
         }
+        graphics.Gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Lets a lit program read the map.</summary>
@@ -68,6 +89,24 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     }
 
     static int SizeOn(GraphicsContext graphics) => graphics.IsSoftware ? 1536 : 3072;
+
+    bool Casts(in DrawItem item, View view, in Frustum area) =>
+        area.Touches(item.Bounds) && view.Frustum.Touches(Swept(item.Bounds));
+
+    /// <summary>The texels that a box covers in the map, with a texel to spare on each side.</summary>
+    PixelBox TexelsUnder(in Bounds box)
+    {
+        Bounds seen = box.Transformed(worldToClip);
+        float half = whole.Width * 0.5f;
+        Vector3 low = (seen.Min + Vector3.One) * half;
+        Vector3 high = (seen.Max + Vector3.One) * half;
+        return new PixelBox(
+            Math.Clamp((int)MathF.Floor(low.X) - 1, 0, whole.Width),
+            Math.Clamp((int)MathF.Floor(low.Y) - 1, 0, whole.Height),
+            Math.Clamp((int)MathF.Ceiling(high.X) + 1, 0, whole.Width),
+            Math.Clamp((int)MathF.Ceiling(high.Y) + 1, 0, whole.Height)
+        );
+    }
 
     /// <summary>A box with the stretch of ground that its shadow may fall on.</summary>
     Bounds Swept(Bounds box) =>

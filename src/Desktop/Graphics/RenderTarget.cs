@@ -61,11 +61,26 @@ public sealed class RenderTarget : IDisposable
     }
 
     /// <summary>Copies to a target of the same size, which is left bound.</summary>
-    public void CopyTo(RenderTarget other, ClearBufferMask what)
+    public void CopyTo(RenderTarget other, ClearBufferMask what) =>
+        CopyTo(other, what, new PixelBox(0, 0, Width, Height));
+
+    /// <summary>Copies one rectangle, in pixels from the bottom left, to the same place in a target of the same size.</summary>
+    public void CopyTo(RenderTarget other, ClearBufferMask what, in PixelBox part)
     {
         other.Bind();
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, handle);
-        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, what, BlitFramebufferFilter.Nearest);
+        gl.BlitFramebuffer(
+            part.Left,
+            part.Bottom,
+            part.Right,
+            part.Top,
+            part.Left,
+            part.Bottom,
+            part.Right,
+            part.Top,
+            what,
+            BlitFramebufferFilter.Nearest
+        );
         other.Bind();
     }
 
@@ -132,4 +147,22 @@ public sealed class RenderTarget : IDisposable
         gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, samples, format, (uint)Width, (uint)Height);
         gl.FramebufferRenderbuffer(Both, slot, RenderbufferTarget.Renderbuffer, store);
     }
+}
+
+/// <summary>A rectangle of whole pixels, from the bottom left, that may be empty.</summary>
+public readonly record struct PixelBox(int Left, int Bottom, int Right, int Top)
+{
+    public static readonly PixelBox Empty = new(0, 0, 0, 0);
+
+    public bool IsEmpty => Right <= Left || Top <= Bottom;
+
+    public PixelBox Including(in PixelBox other) =>
+        IsEmpty ? other
+        : other.IsEmpty ? this
+        : new(
+            Math.Min(Left, other.Left),
+            Math.Min(Bottom, other.Bottom),
+            Math.Max(Right, other.Right),
+            Math.Max(Top, other.Top)
+        );
 }

@@ -21,6 +21,7 @@ public enum ShaderFeatures
     Bloom = 1 << 10,
     DepthOfField = 1 << 11,
     Distortion = 1 << 12,
+    Halving = 1 << 13,
 }
 
 /// <summary>One shader file, compiled on demand with just the features a draw needs, so that what is off costs nothing.</summary>

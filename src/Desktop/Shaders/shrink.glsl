@@ -1,4 +1,5 @@
-// Makes the picture a quarter as wide; with BRIGHT, keeps only what is bright enough to bloom.
+// Makes the picture a quarter as wide; with BRIGHT, keeps only what is bright enough to bloom. With HALVING it makes
+// it exactly half as wide, where one read between four texels takes all four of them.
 #include "screen.glsl"
 #ifdef FRAGMENT
 uniform sampler2D uPicture;
@@ -18,6 +19,10 @@ vec3 read(vec2 offset)
 
 void main()
 {
+#ifdef HALVING
+    pixel = vec4(read(vec2(0.0)), 1.0);
+#else
     pixel = vec4((read(vec2(-1, -1)) + read(vec2(1, -1)) + read(vec2(-1, 1)) + read(vec2(1, 1))) * 0.25, 1.0);
+#endif
 }
 #endif

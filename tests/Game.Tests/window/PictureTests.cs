@@ -49,6 +49,20 @@ public sealed class PictureTests : IDisposable
     }
 
     [WindowFact]
+    public void A_figure_that_walks_off_leaves_no_shadow_behind()
+    {
+        box.Enabled = false;
+        var bare = window.ReadScreen();
+        box.Enabled = true;
+        Assert.True(Changed(bare, window.ReadScreen()) > 20);
+
+        box.Object.Placement.Position = new(1.5f, 0, 1);
+        Assert.True(Changed(bare, window.ReadScreen()) > 20);
+        box.Object.Placement.Position = new(60, 0, 0);
+        Assert.Equal(0, Changed(bare, window.ReadScreen()));
+    }
+
+    [WindowFact]
     public void A_dissolve_takes_the_body_from_whole_to_gone()
     {
         var whole = window.ReadScreen();
