@@ -45,6 +45,12 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         sieves.Sift(sifted);
     }
 
+    /// <summary>
+    /// Waits for the helpers to finish whatever the last <see cref="Sift"/> gave them, so that none still reads a mesh
+    /// or a pose once the view has been drawn and the game moves on.
+    /// </summary>
+    public void End() => sieves.Settle();
+
     /// <summary>Call with the target bound, before the view's first <see cref="Draw"/>.</summary>
     public void Begin(ShadowMap? shadowMap)
     {

@@ -97,6 +97,7 @@ public sealed class WorldRenderer : IDisposable
         graphics.Gl.Flush();
         lit.Begin(map);
         Draw(list.Solid);
+        lit.End();
 
         graphics.Begin(testsDepth: true, blends: true);
         int early = 0;
