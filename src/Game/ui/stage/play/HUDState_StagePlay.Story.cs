@@ -41,7 +41,9 @@ public sealed partial class HUDState_StagePlay
         // A cutscene may have cut in; then the controls link when this screen is entered again.
         if (IsCurrent)
             StateEnable();
-        m_usePotion = 0;
+        // A quest's rank counts the potions drunk from here on.
+        if (QuestData is not null)
+            m_usePotion = 0;
 
         if (m_singleMgr is { startDialogIndex: > 0 } stage)
             After(1, () => stage.ShowDialog(stage.startDialogIndex));
@@ -143,9 +145,9 @@ public sealed partial class HUDState_StagePlay
     private void OnEndCutScene()
     {
         m_widgetSkip.Object.Active = false;
+        // Once a cutscene has played, every end brings the picture back in.
         if (m_bCutScene)
             Fade(FadeEvent.In);
-        m_bCutScene = false;
     }
 
     private void OnUiHide() => Fade(FadeEvent.UiHide);
