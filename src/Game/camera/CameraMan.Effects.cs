@@ -49,10 +49,11 @@ public partial class CameraMan
     {
         if (motionBlur is not { Enabled: true })
             return;
-        motionBlur.Strength = Maths.Lerp(motionBlur.Strength, dstMotionBlurStrength, Clock.Delta * motionBlurSpeed);
-        if (!Util.AlmostEqual(motionBlur.Strength, dstMotionBlurStrength))
-            return;
-        if (dstMotionBlurStrength > 0)
+        // The step that comes within reach of the goal is not taken: the pulse turns back, or ends, from where it is.
+        var strength = Maths.Lerp(motionBlur.Strength, dstMotionBlurStrength, Clock.Delta * motionBlurSpeed);
+        if (!Util.AlmostEqual(strength, dstMotionBlurStrength))
+            motionBlur.Strength = strength;
+        else if (dstMotionBlurStrength > 0)
             dstMotionBlurStrength = 0;
         else
             SetMotionBlur(0);
