@@ -29,6 +29,7 @@ void main()
 
 #else
 #include "air.glsl"
+#include "corners.glsl"
 uniform vec3 uSunColour;
 uniform vec3 uToFill;
 uniform vec3 uFillColour;
@@ -166,6 +167,6 @@ void main()
     // Above the horizon the fog is as dark as the peaks, or far towers would be paler than the sky behind them.
     vec3 air = airColour(-toEye) * (1.0 - clamp(-toEye.y * 6.0, 0.0, 0.55));
     colour = mix(colour, air, fog) + glow * (1.0 - fog * fog);
-    pixel = vec4(develop(colour) + dither(gl_FragCoord.xy), 1.0) * uTint.a;
+    pixel = vec4(cornered(develop(colour) + dither(gl_FragCoord.xy)), 1.0) * uTint.a;
 }
 #endif
