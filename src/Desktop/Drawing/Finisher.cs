@@ -4,7 +4,11 @@ namespace Skarnveil.Desktop;
 sealed class Finisher(GraphicsContext graphics) : IDisposable
 {
     const float DistortionReach = 0.018f;
-    static readonly Vector3 PlainGrade = new(1, 1, 0.3f);
+
+    /// <summary>How much darker the corners are when no effect grades the picture.</summary>
+    public const float PlainCorners = 0.3f;
+
+    static readonly Vector3 PlainGrade = new(1, 1, PlainCorners);
     static readonly Bloom MildBloom = new() { Strength = 0.5f };
 
     readonly ShaderFamily shrink = new(graphics.Gl, "shrink.glsl");
@@ -16,6 +20,18 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
     /// <summary>The camera's effect of this kind, if it has one and it is on.</summary>
     public static T? EffectOf<T>(Camera camera)
         where T : ImageEffect => camera.Get<T>() is { Enabled: true } effect ? effect : null;
+
+    /// <summary>
+    /// Whether the camera's picture needs a pass of its own to reach the screen: on a graphics card always, to resolve
+    /// its samples; in software only for an effect that reads the picture, since the driver smooths no edges itself.
+    /// Without one the view is drawn straight onto the screen, its corners darkened as it is drawn.
+    /// </summary>
+    public bool IsNeeded(Camera camera) =>
+        !graphics.IsSoftware
+        || EffectOf<DepthOfField>(camera) != null
+        || EffectOf<Bloom>(camera) != null
+        || EffectOf<Distortion>(camera) != null
+        || EffectOf<MotionBlur>(camera) != null;
 
     public void Draw(Camera camera, FrameTargets targets, RenderTarget screen)
     {

@@ -9,8 +9,10 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     const int GrainUnit = 1;
     const int ShadowUnit = 2;
 
-    // Figures cover few pixels, so one program serves them all; scenery gets the leanest that fits each chunk.
+    // Scenery gets the leanest program that fits each chunk. Figures are lit by at most four lamps, and take one of
+    // few programs: a figure far from any lamp pays for none, and one lamp does not pay for four.
     const int FigureLamps = 4;
+    static readonly int[] FigureLampSteps = [0, 1, 2, 4, 4];
 
     static readonly ShaderFeatures[] Skinnings =
     [
@@ -73,7 +75,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         Span<Vector4> places = stackalloc Vector4[item.IsScenery ? ShaderFamily.MaxLamps : FigureLamps];
         Span<Vector4> colours = stackalloc Vector4[places.Length];
         int found = view.PickLamps(item.Bounds, places, colours);
-        int lamps = item.IsScenery ? found + found % 2 : FigureLamps;
+        int lamps = item.IsScenery ? found + found % 2 : FigureLampSteps[found];
 
         ShaderFeatures features = item.Skinning(mesh);
         if (item.IsScenery)
@@ -183,10 +185,11 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
             graphics.Rehearse();
         }
         foreach (ShaderFeatures skinning in Skinnings)
+        foreach (int lamps in FigureLampSteps.AsSpan(0, FigureLamps))
         {
-            Use(skinning, FigureLamps);
+            Use(skinning, lamps);
             graphics.Rehearse();
-            Use(skinning | ShaderFeatures.Dissolving, FigureLamps);
+            Use(skinning | ShaderFeatures.Dissolving, lamps);
             graphics.Rehearse();
         }
     }

@@ -32,9 +32,13 @@ sealed class View
         return unit * unit * (unit * 0.25f + new Vector3(0.75f)) * gain;
     }
 
-    public void Take(Camera camera, Visuals visuals, RenderTarget target)
+    /// <summary>How much darker the corners are drawn, when nothing finishes the picture after the view.</summary>
+    public float Corners { get; private set; }
+
+    public void Take(Camera camera, Visuals visuals, RenderTarget target, float corners)
     {
         Size = new Vector2(target.Width, target.Height);
+        Corners = corners;
         ToWorld = camera.ViewToWorld;
         WorldToClip = camera.WorldToClip;
         Frustum = new Frustum(WorldToClip);
@@ -62,6 +66,7 @@ sealed class View
         program.Set("uHaloColour", Linear(Air.Halo));
         program.Set("uFog", new Vector4(Air.FogStart, 1 / fogDepth, Air.MistHeight, Air.MistDensity));
         program.Set("uExposure", Air.Exposure);
+        program.Set("uCorners", new Vector3(Vector2.One / Size, Corners));
         return true;
     }
 

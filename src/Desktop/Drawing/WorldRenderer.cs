@@ -18,6 +18,7 @@ public sealed class WorldRenderer : IDisposable
     ShadowMap? shadows;
     FrameTargets? targets;
     bool showsWorld;
+    bool drewStraight;
 
     public WorldRenderer(GraphicsContext graphics)
     {
@@ -40,6 +41,12 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         showsWorld = true;
+        drewStraight = screen.HasDepth && !finisher.IsNeeded(camera);
+        if (drewStraight)
+        {
+            DrawStraight(camera, screen);
+            return;
+        }
         if (targets == null || (targets.Scene.Width, targets.Scene.Height) != (screen.Width, screen.Height))
         {
             targets?.Dispose();
@@ -56,25 +63,32 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// Fills a screen of any size with the last view that <see cref="DrawScreen"/> drew, finished again but not drawn
-    /// anew, and leaves it bound.
+    /// anew, and leaves it bound. A view that went straight onto the screen left no picture behind, so it is drawn
+    /// again as it stood, the world not having moved since.
     /// </summary>
     public void DrawAgain(RenderTarget screen)
     {
-        if (!showsWorld || targets == null || Visuals.Current.ScreenCamera is not { } camera)
+        if (!showsWorld || Visuals.Current.ScreenCamera is not { } camera || (!drewStraight && targets == null))
         {
             graphics.Begin();
             Clear(screen, ClearBufferMask.ColorBufferBit);
             return;
         }
-        finisher.Draw(camera, targets, screen);
+        if (drewStraight)
+            DrawStraight(camera, screen);
+        else
+            finisher.Draw(camera, targets!, screen);
     }
 
-    /// <summary>Draws a camera's view, without image effects, into a target that has depth.</summary>
-    public void DrawView(Camera camera, RenderTarget target)
+    /// <summary>
+    /// Draws a camera's view, without image effects, into a target that has depth; with corners, darkens them by
+    /// that much as the finishing pass would.
+    /// </summary>
+    public void DrawView(Camera camera, RenderTarget target, float corners = 0)
     {
         Visuals visuals = Visuals.Current;
         graphics.Textures.ApplyOptions();
-        view.Take(camera, visuals, target);
+        view.Take(camera, visuals, target, corners);
         list.Gather(view, visuals);
         particles.Gather(visuals);
 
@@ -123,6 +137,12 @@ public sealed class WorldRenderer : IDisposable
             else
                 unlit.Draw(item);
         }
+    }
+
+    void DrawStraight(Camera camera, RenderTarget screen)
+    {
+        DrawView(camera, screen, Finisher.PlainCorners);
+        graphics.Begin();
     }
 
     void DrawBends(RenderTarget target)

@@ -26,7 +26,11 @@ public sealed class RenderTarget : IDisposable
     public GpuTexture Colour => colour ?? throw new InvalidOperationException("This target's colour cannot be read.");
     public GpuTexture Depth => depth ?? throw new InvalidOperationException("This target's depth cannot be read.");
 
-    public static RenderTarget Window(GL gl, int width, int height) => new(gl, width, height, 0);
+    /// <summary>Whether a view can be drawn here: true of a picture with depth, and of a window that has its own.</summary>
+    public bool HasDepth { get; private set; }
+
+    public static RenderTarget Window(GL gl, int width, int height, bool withDepth = false) =>
+        new(gl, width, height, 0) { HasDepth = withDepth };
 
     public static RenderTarget Picture(GL gl, int width, int height, bool withDepth = false)
     {
@@ -34,6 +38,7 @@ public sealed class RenderTarget : IDisposable
         target.colour = target.AttachTexture(FramebufferAttachment.ColorAttachment0, TexelKind.Rgba);
         if (withDepth)
             target.depth = target.AttachTexture(FramebufferAttachment.DepthAttachment, TexelKind.Depth);
+        target.HasDepth = withDepth;
         return target;
     }
 
@@ -51,6 +56,7 @@ public sealed class RenderTarget : IDisposable
         var target = new RenderTarget(gl, width, height, gl.GenFramebuffer());
         target.AttachStore(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, samples);
         target.AttachStore(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24, samples);
+        target.HasDepth = true;
         return target;
     }
 

@@ -29,6 +29,7 @@ void main()
 
 #else
 #include "air.glsl"
+#include "corners.glsl"
 uniform vec3 uSunColour;
 uniform vec3 uToFill;
 uniform vec3 uFillColour;
@@ -138,19 +139,25 @@ void main()
     float key = max(dot(normal, toKey), 0.0);
     light += uFrontLight * (0.18 + 1.05 * key * key) * (0.8 + 0.3 * normal.y);
 #endif
-    float rim = grazing * grazing;
-    // A team's rim is a thin edge of its colour, so that the figure's own paint still shows inside it;
-    // the sky's rim is a sheen along the outline, brightest on shoulders and helms, that lifts a figure off the floor.
-    rim = uRim.a > 0.0
-        ? smoothstep(1.0 - 0.45 * uRim.a, 1.0, grazing) * 0.75
-        : smoothstep(0.6, 1.0, grazing) * max(normal.y - 0.2, 0.0) * 1.4;
     vec3 colour = paint * light * (1.0 - 0.3 * uFinish.x)
-        + shine * mix(vec3(uFinish.y * 0.5), paint * 2.2 + 0.12, uFinish.x) * uFinish.y
-        + uRim.rgb * rim;
+        + shine * mix(vec3(uFinish.y * 0.5), paint * 2.2 + 0.12, uFinish.x) * uFinish.y;
+    // Scenery has no rim and most surfaces no glow of their own. Each test is the same for every pixel of a draw,
+    // so a software driver skips the work outright instead of adding nothing to every pixel.
+    if (uRim.rgb != vec3(0.0))
+    {
+        // A team's rim is a thin edge of its colour, so that the figure's own paint still shows inside it;
+        // the sky's rim is a sheen along the outline, brightest on shoulders and helms, that lifts a figure off the floor.
+        float rim = uRim.a > 0.0
+            ? smoothstep(1.0 - 0.45 * uRim.a, 1.0, grazing) * 0.75
+            : smoothstep(0.6, 1.0, grazing) * max(normal.y - 0.2, 0.0) * 1.4;
+        colour += uRim.rgb * rim;
+    }
     if (!gl_FrontFacing && uInside.a > 0.0)
         colour = uInside.rgb;
 
-    vec3 glow = paint * ((1.0 - vPaint.a) * 3.5) + uEmission * (0.07 + 0.05 * normal.y + paint * 0.5 + 0.6 * grazing * grazing);
+    vec3 glow = paint * ((1.0 - vPaint.a) * 3.5);
+    if (uEmission != vec3(0.0))
+        glow += uEmission * (0.07 + 0.05 * normal.y + paint * 0.5 + 0.6 * grazing * grazing);
 #ifdef DISSOLVING
     float left = texture(uNoise, vRest.xy * 0.8 + vRest.zx * 0.45).r * 1.5 - 0.25;
     left = clamp(left, 0.0, 1.0) - (uDissolve.a * 1.2 - 0.15);
@@ -166,6 +173,6 @@ void main()
     // Above the horizon the fog is as dark as the peaks, or far towers would be paler than the sky behind them.
     vec3 air = airColour(-toEye) * (1.0 - clamp(-toEye.y * 6.0, 0.0, 0.55));
     colour = mix(colour, air, fog) + glow * (1.0 - fog * fog);
-    pixel = vec4(develop(colour) + dither(gl_FragCoord.xy), 1.0) * uTint.a;
+    pixel = vec4(cornered(develop(colour) + dither(gl_FragCoord.xy)), 1.0) * uTint.a;
 }
 #endif

@@ -1,6 +1,7 @@
 #include "screen.glsl"
 #ifdef FRAGMENT
 #include "air.glsl"
+#include "corners.glsl"
 uniform vec3 uRight;
 uniform vec3 uUp;
 uniform vec3 uForward;
@@ -55,6 +56,6 @@ void main()
     sky = mix(sky, mix(air, air * 0.5 + uZenith * 0.45, min(height * 4.5, 1.0)), covered.x);
     sky = mix(sky, mix(air, air * 0.32 + uZenith * 0.35, min(height * 8.0, 1.0)), covered.y);
 
-    pixel = vec4(develop(sky) + dither(gl_FragCoord.xy), 1.0);
+    pixel = vec4(cornered(develop(sky) + dither(gl_FragCoord.xy)), 1.0);
 }
 #endif

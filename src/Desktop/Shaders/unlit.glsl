@@ -27,6 +27,7 @@ void main()
 }
 
 #else
+#include "corners.glsl"
 uniform sampler2D uPicture;
 out vec4 pixel;
 
@@ -44,12 +45,12 @@ void main()
 void main()
 {
     vec4 picture = texture(uPicture, vUv);
-    pixel = vColour * vec4(picture.rgb, 1.0) * picture.a;
+    pixel = vColour * vec4(cornered(picture.rgb), 1.0) * picture.a;
 }
 #else
 void main()
 {
-    pixel = vColour * texture(uPicture, vUv).r;
+    pixel = vec4(cornered(vColour.rgb), vColour.a) * texture(uPicture, vUv).r;
 }
 #endif
 #endif

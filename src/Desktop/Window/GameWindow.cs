@@ -37,14 +37,14 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     /// <exception cref="StartException">There is no display, or no OpenGL 3.3.</exception>
     public GameWindow(World world, int width = 1280, int height = 720)
     {
-        window = new NativeWindow(width, height);
+        window = new NativeWindow(width, height, withDepth: true);
         window.WaitForMonitor(false);
         graphics = new GraphicsContext(window.Gl);
         renderer = new WorldRenderer(graphics);
         menus = new UiRenderer(window.Gl);
         shell = new Shell(window);
         speakers = new Speakers();
-        screen = RenderTarget.Window(window.Gl, width, height);
+        screen = RenderTarget.Window(window.Gl, width, height, window.HasDepth);
         present = Present;
         this.world = world;
         Show(world);
@@ -195,7 +195,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         SDL_PumpEvents();
         (int width, int height) = window.PixelSize;
         if ((width, height) != (screen.Width, screen.Height))
-            screen = RenderTarget.Window(window.Gl, width, height);
+            screen = RenderTarget.Window(window.Gl, width, height, window.HasDepth);
         return screen;
     }
 
@@ -205,7 +205,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         if (picture == null || (picture.Width, picture.Height) != (Display.Width, Display.Height))
         {
             picture?.Dispose();
-            picture = RenderTarget.Picture(window.Gl, Display.Width, Display.Height);
+            picture = RenderTarget.Picture(window.Gl, Display.Width, Display.Height, withDepth: true);
         }
         return picture;
     }

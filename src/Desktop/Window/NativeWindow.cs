@@ -14,8 +14,9 @@ public sealed unsafe class NativeWindow : IDisposable
 
     readonly SDL_GLContextState* context;
 
+    /// <summary>Opens the window; one that has depth can be drawn on in three dimensions without a picture between.</summary>
     /// <exception cref="StartException">There is no display, or no OpenGL 3.3.</exception>
-    public NativeWindow(int width, int height)
+    public NativeWindow(int width, int height, bool withDepth = false)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         // Without a runtime folder no Wayland compositor can be reached, and asking for one only prints a complaint
@@ -29,7 +30,7 @@ public sealed unsafe class NativeWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, withDepth ? 24 : 0);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
         Handle = SDL_CreateWindow(
             Title,
@@ -45,9 +46,14 @@ public sealed unsafe class NativeWindow : IDisposable
 
         SDL_SetWindowMinimumSize(Handle, 180, 180);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        int depthBits = 0;
+        HasDepth = withDepth && SDL_GL_GetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, &depthBits) && depthBits >= 16;
     }
 
     public SDL_Window* Handle { get; }
+
+    /// <summary>Whether the window was given the depth it asked for.</summary>
+    public bool HasDepth { get; }
     public GL Gl { get; }
 
     public bool IsMinimised => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
