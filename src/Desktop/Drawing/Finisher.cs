@@ -12,12 +12,14 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
     readonly ShaderFamily rush = new(graphics.Gl, "rush.glsl");
     readonly ShaderFamily finish = new(graphics.Gl, "finish.glsl");
     bool hasRushed;
+    bool hasBent;
 
     /// <summary>The camera's effect of this kind, if it has one and it is on.</summary>
     public static T? EffectOf<T>(Camera camera)
         where T : ImageEffect => camera.Get<T>() is { Enabled: true } effect ? effect : null;
 
-    public void Draw(Camera camera, FrameTargets targets, RenderTarget screen)
+    /// <param name="bends">Whether anything was drawn into <see cref="FrameTargets.Bend"/> for this picture.</param>
+    public void Draw(Camera camera, FrameTargets targets, RenderTarget screen, bool bends)
     {
         graphics.Begin();
         DepthOfField? depth = EffectOf<DepthOfField>(camera);
@@ -44,7 +46,16 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
             bool halves = (picture.Width, picture.Height) == (targets.Soft.Width * 2, targets.Soft.Height * 2);
             Shrink(picture, targets.Soft, halves ? ShaderFeatures.Halving : ShaderFeatures.None, 0);
         }
-        if (distortion != null)
+        if (distortion != null && !hasBent)
+        {
+            // A picture that nothing bends skips the bend's read; neither kind should wait for its program.
+            hasBent = true;
+            finish.Use(features | ShaderFeatures.Distortion);
+            graphics.Rehearse();
+            finish.Use(features);
+            graphics.Rehearse();
+        }
+        if (distortion != null && bends)
             features |= ShaderFeatures.Distortion;
 
         ShaderProgram program = finish.Use(features);
@@ -67,7 +78,7 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
                 new Vector4(camera.NearPlane, camera.FarPlane, depth.Focus + depth.SharpDepth, 0.5f / depth.SharpDepth)
             );
         }
-        if (distortion != null)
+        if (distortion != null && bends)
         {
             program.Set("uBend", targets.Bend.Colour, 4);
             program.Set("uBendStrength", distortion.Strength * DistortionReach);

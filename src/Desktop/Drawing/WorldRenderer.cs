@@ -18,6 +18,7 @@ public sealed class WorldRenderer : IDisposable
     ShadowMap? shadows;
     FrameTargets? targets;
     bool showsWorld;
+    bool bends;
 
     public WorldRenderer(GraphicsContext graphics)
     {
@@ -49,9 +50,8 @@ public sealed class WorldRenderer : IDisposable
         DrawView(camera, targets.Canvas);
         if (targets.Canvas != targets.Scene)
             targets.Canvas.CopyTo(targets.Scene, Everything);
-        if (Finisher.EffectOf<Distortion>(camera) != null)
-            DrawBends(targets.Bend);
-        finisher.Draw(camera, targets, screen);
+        bends = Finisher.EffectOf<Distortion>(camera) != null && DrawBends(targets.Bend);
+        finisher.Draw(camera, targets, screen, bends);
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ public sealed class WorldRenderer : IDisposable
             Clear(screen, ClearBufferMask.ColorBufferBit);
             return;
         }
-        finisher.Draw(camera, targets, screen);
+        finisher.Draw(camera, targets, screen, bends);
     }
 
     /// <summary>Draws a camera's view, without image effects, into a target that has depth.</summary>
@@ -125,8 +125,19 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    void DrawBends(RenderTarget target)
+    /// <summary>Draws what bends the picture, and says whether there was any: without it the picture is left as it is.</summary>
+    bool DrawBends(RenderTarget target)
     {
+        bool any = particles.Bending.Indices.Count > 0;
+        foreach (ref readonly DrawItem item in list.Blended)
+            any |= item.Material.GetFloat(Material.DistortionStrength) > 0;
+        if (!any)
+        {
+            // Drawing nothing keeps the program ready for the first spark that bends.
+            unlit.Draw(particles.Bending, bending: true);
+            return false;
+        }
+
         Clear(target, ClearBufferMask.ColorBufferBit);
         graphics.Begin(blends: true);
         graphics.Gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
@@ -136,6 +147,7 @@ public sealed class WorldRenderer : IDisposable
             if (item.Material.GetFloat(Material.DistortionStrength) > 0)
                 unlit.Draw(item, bending: true);
         }
+        return true;
     }
 
     void Clear(RenderTarget target, ClearBufferMask what)
