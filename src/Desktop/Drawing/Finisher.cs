@@ -37,8 +37,7 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         {
             features |= ShaderFeatures.Bloom;
             Shrink(picture, targets.Bloom, ShaderFeatures.Bright, bloom.Threshold);
-            Blur(targets.Bloom, targets.Spare, 1);
-            Blur(targets.Bloom, targets.Spare, 2.6f);
+            Blur(targets.Bloom, targets.Spare);
         }
         if (depth is { Blurs: true })
         {
@@ -111,10 +110,10 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         Run(program, picture, target);
     }
 
-    void Blur(RenderTarget picture, RenderTarget spare, float spread)
+    void Blur(RenderTarget picture, RenderTarget spare)
     {
         ShaderProgram program = blur.Use();
-        Vector2 step = TexelOf(picture.Colour) * spread;
+        Vector2 step = TexelOf(picture.Colour);
         program.Set("uStep", step * Vector2.UnitX);
         Run(program, picture.Colour, spare);
         program.Set("uStep", step * Vector2.UnitY);
