@@ -78,14 +78,14 @@ public sealed class WorldRenderer : IDisposable
         list.Gather(view, visuals);
         particles.Gather(visuals);
 
+        // The helpers sift while this thread casts the figures' shadows, which keeps it busy for milliseconds.
+        lit.Sift(list.Scenery, list.Solid);
         ShadowMap? map = null;
         if (view.HasSun && visuals.Shadows.All is [var settings, ..])
         {
             map = shadows ??= new ShadowMap(graphics);
             map.Draw(view, settings, visuals.Scenery.All, list.Casters);
         }
-
-        lit.Sift(list.Scenery, list.Solid);
 
         graphics.Begin(writesDepth: true);
         Clear(target, Everything);
