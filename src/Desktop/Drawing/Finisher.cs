@@ -16,6 +16,7 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
     readonly ShaderFamily rush = new(graphics.Gl, "rush.glsl");
     readonly ShaderFamily finish = new(graphics.Gl, "finish.glsl");
     bool hasRushed;
+    bool hasBent;
 
     /// <summary>The camera's effect of this kind, if it has one and it is on.</summary>
     public static T? EffectOf<T>(Camera camera)
@@ -33,7 +34,8 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         || EffectOf<Distortion>(camera) != null
         || EffectOf<MotionBlur>(camera) != null;
 
-    public void Draw(Camera camera, FrameTargets targets, RenderTarget screen)
+    /// <param name="bends">Whether anything was drawn into <see cref="FrameTargets.Bend"/> for this picture.</param>
+    public void Draw(Camera camera, FrameTargets targets, RenderTarget screen, bool bends)
     {
         graphics.Begin();
         DepthOfField? depth = EffectOf<DepthOfField>(camera);
@@ -51,8 +53,7 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         {
             features |= ShaderFeatures.Bloom;
             Shrink(picture, targets.Bloom, ShaderFeatures.Bright, bloom.Threshold);
-            Blur(targets.Bloom, targets.Spare, 1);
-            Blur(targets.Bloom, targets.Spare, 2.6f);
+            Blur(targets.Bloom, targets.Spare);
         }
         if (depth is { Blurs: true })
         {
@@ -60,7 +61,16 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
             bool halves = (picture.Width, picture.Height) == (targets.Soft.Width * 2, targets.Soft.Height * 2);
             Shrink(picture, targets.Soft, halves ? ShaderFeatures.Halving : ShaderFeatures.None, 0);
         }
-        if (distortion != null)
+        if (distortion != null && !hasBent)
+        {
+            // A picture that nothing bends skips the bend's read; neither kind should wait for its program.
+            hasBent = true;
+            finish.Use(features | ShaderFeatures.Distortion);
+            graphics.Rehearse();
+            finish.Use(features);
+            graphics.Rehearse();
+        }
+        if (distortion != null && bends)
             features |= ShaderFeatures.Distortion;
 
         ShaderProgram program = finish.Use(features);
@@ -83,7 +93,7 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
                 new Vector4(camera.NearPlane, camera.FarPlane, depth.Focus + depth.SharpDepth, 0.5f / depth.SharpDepth)
             );
         }
-        if (distortion != null)
+        if (distortion != null && bends)
         {
             program.Set("uBend", targets.Bend.Colour, 4);
             program.Set("uBendStrength", distortion.Strength * DistortionReach);
@@ -116,10 +126,10 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         Run(program, picture, target);
     }
 
-    void Blur(RenderTarget picture, RenderTarget spare, float spread)
+    void Blur(RenderTarget picture, RenderTarget spare)
     {
         ShaderProgram program = blur.Use();
-        Vector2 step = TexelOf(picture.Colour) * spread;
+        Vector2 step = TexelOf(picture.Colour);
         program.Set("uStep", step * Vector2.UnitX);
         Run(program, picture.Colour, spare);
         program.Set("uStep", step * Vector2.UnitY);

@@ -19,6 +19,7 @@ public sealed class WorldRenderer : IDisposable
     FrameTargets? targets;
     bool showsWorld;
     bool drewStraight;
+    bool bends;
 
     public WorldRenderer(GraphicsContext graphics)
     {
@@ -56,9 +57,8 @@ public sealed class WorldRenderer : IDisposable
         DrawView(camera, targets.Canvas);
         if (targets.Canvas != targets.Scene)
             targets.Canvas.CopyTo(targets.Scene, Everything);
-        if (Finisher.EffectOf<Distortion>(camera) != null)
-            DrawBends(targets.Bend);
-        finisher.Draw(camera, targets, screen);
+        bends = Finisher.EffectOf<Distortion>(camera) != null && DrawBends(targets.Bend);
+        finisher.Draw(camera, targets, screen, bends);
     }
 
     /// <summary>
@@ -77,7 +77,7 @@ public sealed class WorldRenderer : IDisposable
         if (drewStraight)
             DrawStraight(camera, screen);
         else
-            finisher.Draw(camera, targets!, screen);
+            finisher.Draw(camera, targets!, screen, bends);
     }
 
     /// <summary>
@@ -92,14 +92,14 @@ public sealed class WorldRenderer : IDisposable
         list.Gather(view, visuals);
         particles.Gather(visuals);
 
+        // The helpers sift while this thread casts the figures' shadows, which keeps it busy for milliseconds.
+        lit.Sift(list.Scenery, list.Solid);
         ShadowMap? map = null;
         if (view.HasSun && visuals.Shadows.All is [var settings, ..])
         {
             map = shadows ??= new ShadowMap(graphics);
             map.Draw(view, settings, visuals.Scenery.All, list.Casters);
         }
-
-        lit.Sift(list.Scenery, list.Solid);
 
         graphics.Begin(writesDepth: true);
         Clear(target, Everything);
@@ -145,8 +145,19 @@ public sealed class WorldRenderer : IDisposable
         graphics.Begin();
     }
 
-    void DrawBends(RenderTarget target)
+    /// <summary>Draws what bends the picture, and says whether there was any: without it the picture is left as it is.</summary>
+    bool DrawBends(RenderTarget target)
     {
+        bool any = particles.Bending.Indices.Count > 0;
+        foreach (ref readonly DrawItem item in list.Blended)
+            any |= item.Material.GetFloat(Material.DistortionStrength) > 0;
+        if (!any)
+        {
+            // Drawing nothing keeps the program ready for the first spark that bends.
+            unlit.Draw(particles.Bending, bending: true);
+            return false;
+        }
+
         Clear(target, ClearBufferMask.ColorBufferBit);
         graphics.Begin(blends: true);
         graphics.Gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
@@ -156,6 +167,7 @@ public sealed class WorldRenderer : IDisposable
             if (item.Material.GetFloat(Material.DistortionStrength) > 0)
                 unlit.Draw(item, bending: true);
         }
+        return true;
     }
 
     void Clear(RenderTarget target, ClearBufferMask what)

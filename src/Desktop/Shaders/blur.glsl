@@ -1,13 +1,19 @@
-// A bell-shaped blur along uStep; each read falls between two texels and so takes both.
+// The bloom's blur along uStep, one texel of the picture: a narrow bell and a bell 2.6 times as wide, one after the
+// other, worked as one. Each read but the middle one falls between two texels and so takes both.
 #include "screen.glsl"
 #ifdef FRAGMENT
 uniform sampler2D uPicture;
 uniform vec2 uStep;
 
+const int Reads = 7;
+const float Offsets[Reads] = float[](1.5116, 3.4805, 5.3997, 7.4310, 9.4209, 11.2793, 13.0);
+const float Weights[Reads] = float[](0.14703, 0.14984, 0.09161, 0.04217, 0.02525, 0.00795, 0.00046);
+
 void main()
 {
-    pixel = texture(uPicture, vUv) * 0.227
-        + (texture(uPicture, vUv + uStep * 1.385) + texture(uPicture, vUv - uStep * 1.385)) * 0.316
-        + (texture(uPicture, vUv + uStep * 3.231) + texture(uPicture, vUv - uStep * 3.231)) * 0.0705;
+    vec4 sum = texture(uPicture, vUv) * 0.071386;
+    for (int i = 0; i < Reads; i++)
+        sum += (texture(uPicture, vUv + uStep * Offsets[i]) + texture(uPicture, vUv - uStep * Offsets[i])) * Weights[i];
+    pixel = sum;
 }
 #endif

@@ -98,6 +98,21 @@ public sealed class PictureTests : IDisposable
     }
 
     [WindowFact]
+    public void A_distortion_leaves_the_picture_as_it_is_once_nothing_bends_it()
+    {
+        var plain = window.ReadScreen();
+        camera.Object.Add(new Distortion());
+        Assert.Equal(0, Changed(plain, window.ReadScreen()));
+
+        world.Spawn("ParticleEmitter: { Shape: Swirl, Distorts: true, Burst: 3, Size: 3, Life: [0.3, 0.3] }");
+        world.Step();
+        Assert.True(Changed(plain, window.ReadScreen()) > 20);
+
+        world.Run(1);
+        Assert.Equal(0, Changed(plain, window.ReadScreen()));
+    }
+
+    [WindowFact]
     public void A_camera_with_a_target_draws_there_when_told()
     {
         box.Material!.Colour = new(1, 0, 0);
