@@ -15,6 +15,7 @@ public partial class SinglePlayMgr : GameMgr
     public event Action? OnEventSuccess;
     public event Action? OnEventResetGame;
     public event Action<int>? OnEventShowDialog;
+
     /// <summary>A tip's key, and whether it speaks of the fight.</summary>
     public event Action<string, bool>? OnEventShowTip;
 
