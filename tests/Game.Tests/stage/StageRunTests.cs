@@ -197,7 +197,7 @@ public sealed class StageRunTests
             """
         );
         List<string> tips = [];
-        ((SinglePlayMgr)stage.Manager).OnEventShowTip += tips.Add;
+        ((SinglePlayMgr)stage.Manager).OnEventShowTip += (key, _) => tips.Add(key);
 
         stage.Run(2.9f);
         stage.Manager.OnShowBreakablePart(stage.Foe, BreakParts.Weakness);

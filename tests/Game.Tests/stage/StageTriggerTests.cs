@@ -18,7 +18,7 @@ public sealed class StageTriggerTests
         using var stage = Load(Zone(trigger));
         var manager = (SinglePlayMgr)stage.Manager;
         List<string> shown = [];
-        manager.OnEventShowTip += shown.Add;
+        manager.OnEventShowTip += (key, _) => shown.Add(key);
         manager.OnEventShowDialog += index => shown.Add($"{index}");
 
         WalkThrough(stage);

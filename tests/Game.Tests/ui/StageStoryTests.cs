@@ -50,7 +50,7 @@ public sealed class StageStoryTests : StageHudTests
     }
 
     [Fact]
-    public void A_tip_given_beside_foes_goes_with_the_last_of_them_and_one_given_far_from_any_stays()
+    public void A_tip_given_beside_foes_or_of_the_fight_goes_with_the_last_of_them_and_another_far_from_any_stays()
     {
         Begin(TestStage.Grunt("Foe", 101, z: 6) + TestStage.Grunt("Far", 102, z: 60));
         var stage = (SinglePlayMgr)Stage.Manager;
@@ -65,6 +65,11 @@ public sealed class StageStoryTests : StageHudTests
         Stage.Member("Far").KillMySelf(DestructionType.Normal);
         Stage.Run(1);
         Assert.True(Stage.Shows("Onward!"));
+
+        // The rage tip, given once no foe is left, does not stay to be read.
+        stage.ShowTip("Hail", ofTheFight: true);
+        Stage.Step(2);
+        Assert.False(Stage.Shows("Hail!"));
     }
 
     [Fact]

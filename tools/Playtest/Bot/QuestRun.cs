@@ -148,11 +148,22 @@ public sealed class QuestRun
         errand = (
             from thing in all
             where IsOpen(thing)
-            let distance = fighter.Walker.Distance(Here, PlaceOf(thing))
+            let distance = fighter.Walker.Distance(Here, PlaceOf(thing)) ?? CloseBy(thing)
             where distance is not null
             orderby thing is EndPoint, thing is Mother last && EndsStage(last), distance
             select thing
         ).FirstOrDefault();
+    }
+
+    /// <summary>
+    /// The way out a few steps off, straight, for a hero the walk grid has lost: one pressed against a rail where the
+    /// last foe fell, say, beside the exit's own stop.
+    /// </summary>
+    private float? CloseBy(Component? thing)
+    {
+        const float Steps = 4;
+        var straight = thing is EndPoint ? Walker.Between(Here, thing.Placement.Position).Length() : float.MaxValue;
+        return straight <= Steps ? straight : null;
     }
 
     private bool EndsStage(Mother group) =>

@@ -186,7 +186,9 @@ public abstract partial class GameMgr : RealtimeListener
 
     public virtual void ShowDialog(int index) { }
 
-    public virtual void ShowTip(string local_key) { }
+    /// <param name="ofTheFight">The tip speaks of the foes or of the rage to spend on them, so it goes with the last
+    /// foe near the hero.</param>
+    public virtual void ShowTip(string local_key, bool ofTheFight = false) { }
 
     public void PlayBGM(Component actor, string? audio_id, int priority)
     {

@@ -15,7 +15,9 @@ public partial class SinglePlayMgr : GameMgr
     public event Action? OnEventSuccess;
     public event Action? OnEventResetGame;
     public event Action<int>? OnEventShowDialog;
-    public event Action<string>? OnEventShowTip;
+
+    /// <summary>A tip's key, and whether it speaks of the fight.</summary>
+    public event Action<string, bool>? OnEventShowTip;
 
     public override void Init()
     {
@@ -97,7 +99,8 @@ public partial class SinglePlayMgr : GameMgr
 
     public override void ShowDialog(int index) => OnEventShowDialog?.Invoke(index);
 
-    public override void ShowTip(string local_key) => OnEventShowTip?.Invoke(local_key);
+    public override void ShowTip(string local_key, bool ofTheFight = false) =>
+        OnEventShowTip?.Invoke(local_key, ofTheFight);
 
     protected override void OnStarted() => CreateGame();
 

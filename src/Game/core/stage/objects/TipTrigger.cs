@@ -12,7 +12,7 @@ public sealed class TipTrigger : Trigger
     {
         if (localKey.Length == 0)
             return false;
-        gm?.ShowTip(localKey);
+        gm?.ShowTip(localKey, ofTheFight: fillRage);
         if (fillRage)
             gm?.LocalPlayer?.Rage?.FillRage();
         return true;

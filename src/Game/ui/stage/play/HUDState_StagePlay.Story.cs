@@ -51,11 +51,15 @@ public sealed partial class HUDState_StagePlay
             m_trainingMgr?.StartTraining();
     }
 
-    private void OnShowTip(string key)
+    private void OnShowTip(string key, bool ofTheFight)
     {
         var toast = HudMng.AddTossTextTop(key, TipSeconds, Util.yellowColor, LocalizeType.Contents);
-        // A tip given within reach of foes speaks of them, or of the rage to spend on them, and goes with the last.
-        fightTip = toast is not null && Hero is { } hero && FoesNear(hero) ? (toast, toast.m_labelTossInfo.Text) : null;
+        // A tip that speaks of the foes, or of the rage to spend on them, goes with the last of them; one given
+        // within reach of foes is taken to speak of them. With none left, it goes at once.
+        fightTip =
+            toast is not null && Hero is { } hero && (ofTheFight || FoesNear(hero))
+                ? (toast, toast.m_labelTossInfo.Text)
+                : null;
     }
 
     private void ProcessFightTip(PlayerController hero)
