@@ -34,6 +34,21 @@ public sealed class CameraAuditTests
     }
 
     [Fact]
+    public void The_audit_counts_a_camera_held_over_the_heros_crown_by_a_stop_hung_above_him_as_close()
+    {
+        // A stop that hangs over open floor from just above head height, as a tree's crown does, holds the pivot.
+        using var stage = TestStage.Load(
+            $"{Rig}\nCrown: {{ layer: wall, BoxCollider: {{ size: [6, 0.4, 6], centre: [0, 2.4, 0] }} }}"
+        );
+        stage.Hero.OnTargeting(true);
+        stage.Run(1);
+
+        // The camera stops at his radius from the pivot, over his crown, where it sees nothing of him.
+        var figures = Watch(stage, 60);
+        Assert.True(figures is { Locked: 60, Close: 60 }, $"{figures}");
+    }
+
+    [Fact]
     public void On_the_prologue_the_camera_keeps_the_hero_and_his_target_in_sight()
     {
         using var session = new GameSession();

@@ -17,7 +17,7 @@ public sealed class CameraAudit(Action<string>? snap = null)
     /// to spare for the corners of a wide picture.
     /// </summary>
     private const float Eye = 0.05f;
-    private const float NearestToHead = 1;
+    private const float NearestToHero = 1;
 
     private static readonly int Solids = Layers.Mask(Define.Layer_Ground, Define.Layer_Wall);
 
@@ -71,7 +71,9 @@ public sealed class CameraAudit(Action<string>? snap = null)
             Note(ref hidden, "hidden", hero, cover);
         if (Astray(eye, head) is { } solid)
             Note(ref astray, "astray", hero, solid);
-        if (Vector3.Distance(eye, head) < NearestToHead)
+        // Measured to the whole upright line of him, not to his head alone: a camera pulled in to the pivot above
+        // his crown sees nothing of him but his blade, though his head is still a metre away.
+        if (GapToSegment(eye, hero.Placement.Position, PointUp(hero, 1)) < NearestToHero)
             Note(ref close, "close", hero, PulledInBy(rig, hero, eye));
 
         if (rig.CurLockState == CameraMan.LockState.Lock && hero.TargetController is { IsAlive: true } target)
@@ -142,6 +144,13 @@ public sealed class CameraAudit(Action<string>? snap = null)
         var feet = hero.Placement.Position;
         var top = PointUp(hero, 1);
         return SegmentGap(eye, point, feet + Vector3.UnitY * radius, top - Vector3.UnitY * radius) < radius;
+    }
+
+    private static float GapToSegment(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var share = Math.Clamp(Vector3.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+        return Vector3.Distance(point, from + along * share);
     }
 
     /// <summary>The least distance between two segments.</summary>

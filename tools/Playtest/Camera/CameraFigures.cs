@@ -4,7 +4,7 @@ namespace Skarnveil.Playtest;
 /// <param name="Frames">Frames in which the rig placed itself behind a living hero.</param>
 /// <param name="Hidden">Scenery stood between the camera and both the hero's head and his chest.</param>
 /// <param name="Astray">The camera was inside a solid or beyond one, seen from the hero's head.</param>
-/// <param name="Close">The camera was nearer than a metre to the hero's head.</param>
+/// <param name="Close">The camera was nearer than a metre to the hero, from his feet to his crown.</param>
 /// <param name="Locked">Frames in which the hero held a target.</param>
 /// <param name="Eclipsed">The target's body was hidden behind the hero.</param>
 public sealed record CameraFigures(int Frames, int Hidden, int Astray, int Close, int Locked, int Eclipsed)
