@@ -12,6 +12,7 @@ public sealed class RenderTarget : IDisposable
     readonly List<uint> stores = [];
     GpuTexture? colour;
     GpuTexture? depth;
+    Action? beforeDrawing;
 
     RenderTarget(GL gl, int width, int height, uint handle)
     {
@@ -29,8 +30,14 @@ public sealed class RenderTarget : IDisposable
     /// <summary>Whether a view can be drawn here: true of a picture with depth, and of a window that has its own.</summary>
     public bool HasDepth { get; private set; }
 
-    public static RenderTarget Window(GL gl, int width, int height, bool withDepth = false) =>
-        new(gl, width, height, 0) { HasDepth = withDepth };
+    /// <summary>The window's own framebuffer. <paramref name="beforeDrawing"/> runs each time it is bound.</summary>
+    public static RenderTarget Window(
+        GL gl,
+        int width,
+        int height,
+        bool withDepth = false,
+        Action? beforeDrawing = null
+    ) => new(gl, width, height, 0) { HasDepth = withDepth, beforeDrawing = beforeDrawing };
 
     public static RenderTarget Picture(GL gl, int width, int height, bool withDepth = false)
     {
@@ -62,6 +69,7 @@ public sealed class RenderTarget : IDisposable
 
     public void Bind()
     {
+        beforeDrawing?.Invoke();
         gl.BindFramebuffer(Both, handle);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }

@@ -31,6 +31,12 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
     RenderTarget? picture;
     bool pictureIsLast;
     bool hasShown;
+
+    // A frame drawn onto the window is handed to it only when the next one is about to draw there, or when the loop
+    // has time to spare. A software driver is still filling the picture in meanwhile, on its own threads, and the
+    // next frame's step, its gathering and its shadows go on beside it instead of waiting for it.
+    bool drawnUnshown;
+    readonly Action showDrawn;
     WindowInput input;
     World world;
 
@@ -44,8 +50,9 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         menus = new UiRenderer(window.Gl);
         shell = new Shell(window);
         speakers = new Speakers();
-        screen = RenderTarget.Window(window.Gl, width, height, window.HasDepth);
         present = Present;
+        showDrawn = ShowDrawn;
+        screen = RenderTarget.Window(window.Gl, width, height, window.HasDepth, showDrawn);
         this.world = world;
         Show(world);
     }
@@ -74,6 +81,8 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
                 window.IsMinimised ? MinimisedRate
                 : Display.FrameRate > 0 ? Display.FrameRate
                 : FastestRate;
+            if (1.0 / rate > Stopwatch.GetElapsedTime(last).TotalSeconds)
+                ShowDrawn();
             double early = 1.0 / rate - Stopwatch.GetElapsedTime(last).TotalSeconds;
             if (early > 0)
                 SDL_DelayPrecise((ulong)(early * 1e9));
@@ -83,7 +92,10 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         }
     }
 
-    /// <summary>Takes the waiting input, steps the world by so many seconds and shows the result.</summary>
+    /// <summary>
+    /// Takes the waiting input, steps the world by so many seconds and draws the result, which the window is handed by
+    /// the next frame, by <see cref="ShowDrawn"/>, or by <see cref="Run"/> as soon as it has time to spare.
+    /// </summary>
     public void Frame(float seconds)
     {
         SDL_Event happening;
@@ -95,6 +107,8 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         // would show nothing where it grew, so it gets the last picture, stretched, straight away.
         if (hasShown && !window.IsMinimised && (exposed || window.PixelSize != (screen.Width, screen.Height)))
         {
+            // The frame still to be handed over is the one about to be shown again, at the window's new size.
+            drawnUnshown = false;
             ShowAgain();
             window.Present();
         }
@@ -106,6 +120,15 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         world.Step(seconds);
         world.Draw = null;
         input.Drive();
+    }
+
+    /// <summary>Hands the window the last frame drawn onto it, if it has not had it yet.</summary>
+    public void ShowDrawn()
+    {
+        if (!drawnUnshown)
+            return;
+        drawnUnshown = false;
+        window.Present();
     }
 
     /// <summary>Draws the world as it stands.</summary>
@@ -195,7 +218,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
         SDL_PumpEvents();
         (int width, int height) = window.PixelSize;
         if ((width, height) != (screen.Width, screen.Height))
-            screen = RenderTarget.Window(window.Gl, width, height, window.HasDepth);
+            screen = RenderTarget.Window(window.Gl, width, height, window.HasDepth, showDrawn);
         return screen;
     }
 
@@ -264,6 +287,7 @@ public sealed unsafe class GameWindow : IGraphicsDevice, IDisposable
             graphics.Begin();
             picture!.StretchTo(shown);
         }
-        window.Present();
+        window.Gl.Flush();
+        drawnUnshown = true;
     }
 }

@@ -62,7 +62,7 @@ public sealed class RealWindowTests : IDisposable
             edge.Step = () => Send($"windowsize --sync {id} {width} {height}");
             window.Frame(1 / 30f);
             edge.Step = () => { };
-            AssertWhole(WindowContents(), width, height);
+            AssertWhole(Shown(), width, height);
         }
 
         // Before the next frame is drawn, the last one is shown stretched: one that was itself stretched, and one that
@@ -79,7 +79,7 @@ public sealed class RealWindowTests : IDisposable
             window.Frame(1 / 30f);
             edge.Step = () => { };
             AssertWhole(meanwhile!, width, height);
-            AssertWhole(WindowContents(), width, height);
+            AssertWhole(Shown(), width, height);
             Assert.Equal((width, height), (Display.Width, Display.Height));
         }
 
@@ -155,6 +155,13 @@ public sealed class RealWindowTests : IDisposable
         public Action Step { get; set; } = () => { };
 
         protected override void OnFrame() => Step();
+    }
+
+    /// <summary>The window once it has been handed the last frame drawn.</summary>
+    private Picture Shown()
+    {
+        window.ShowDrawn();
+        return WindowContents();
     }
 
     /// <summary>What the X server shows in the window, read from it as a screenshot would be.</summary>
