@@ -55,9 +55,13 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
             Shrink(picture, targets.Bloom, ShaderFeatures.Bright, bloom.Threshold);
             Blur(targets.Bloom, targets.Spare);
         }
-        if (depth is { Blurs: true })
-        {
+        // Smoothing edges reads the picture about each pixel; those reads make the soft picture too.
+        bool softens = depth is { Blurs: true };
+        bool shrinksSoft = softens && (features & ShaderFeatures.SmoothEdges) == 0;
+        if (softens)
             features |= ShaderFeatures.DepthOfField;
+        if (shrinksSoft)
+        {
             bool halves = (picture.Width, picture.Height) == (targets.Soft.Width * 2, targets.Soft.Height * 2);
             Shrink(picture, targets.Soft, halves ? ShaderFeatures.Halving : ShaderFeatures.None, 0);
         }
@@ -86,7 +90,8 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         }
         if (depth is { Blurs: true })
         {
-            program.Set("uSoft", targets.Soft.Colour, 2);
+            if (shrinksSoft)
+                program.Set("uSoft", targets.Soft.Colour, 2);
             program.Set("uDepth", targets.Scene.Depth, 3);
             program.Set(
                 "uFocus",
