@@ -55,11 +55,14 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
             Shrink(picture, targets.Bloom, ShaderFeatures.Bright, bloom.Threshold);
             Blur(targets.Bloom, targets.Spare);
         }
+        // In software, where there is no half-size picture, the reads that smooth each pixel's edges soften it too.
+        RenderTarget? soft = depth is { Blurs: true } ? targets.Soft : null;
         if (depth is { Blurs: true })
-        {
             features |= ShaderFeatures.DepthOfField;
-            bool halves = (picture.Width, picture.Height) == (targets.Soft.Width * 2, targets.Soft.Height * 2);
-            Shrink(picture, targets.Soft, halves ? ShaderFeatures.Halving : ShaderFeatures.None, 0);
+        if (soft != null)
+        {
+            bool halves = (picture.Width, picture.Height) == (soft.Width * 2, soft.Height * 2);
+            Shrink(picture, soft, halves ? ShaderFeatures.Halving : ShaderFeatures.None, 0);
         }
         if (distortion != null && !hasBent)
         {
@@ -86,7 +89,8 @@ sealed class Finisher(GraphicsContext graphics) : IDisposable
         }
         if (depth is { Blurs: true })
         {
-            program.Set("uSoft", targets.Soft.Colour, 2);
+            if (soft != null)
+                program.Set("uSoft", soft.Colour, 2);
             program.Set("uDepth", targets.Scene.Depth, 3);
             program.Set(
                 "uFocus",

@@ -13,7 +13,10 @@ sealed class FrameTargets : IDisposable
         Scene = RenderTarget.Picture(graphics.Gl, width, height, withDepth: true);
         Canvas = graphics.IsSoftware ? Scene : RenderTarget.Multisampled(graphics.Gl, width, height, Samples);
         Streaked = RenderTarget.Picture(graphics.Gl, width, height);
-        (Bloom, Spare, Bend, Soft) = (Small(1), Small(1), Small(1), Small(2));
+        (Bloom, Spare, Bend) = (Small(1), Small(1), Small(1));
+
+        // In software the finishing pass softens the far field from the reads that smooth its edges.
+        Soft = graphics.IsSoftware ? null : Small(2);
 
         RenderTarget Small(int times) =>
             RenderTarget.Picture(
@@ -30,11 +33,13 @@ sealed class FrameTargets : IDisposable
     public RenderTarget Bloom { get; }
     public RenderTarget Spare { get; }
     public RenderTarget Bend { get; }
-    public RenderTarget Soft { get; }
+
+    /// <summary>The picture at half the size, for the depth of field; none in software.</summary>
+    public RenderTarget? Soft { get; }
 
     public void Dispose()
     {
-        foreach (RenderTarget target in new[] { Canvas, Scene, Streaked, Bloom, Spare, Bend, Soft }.Distinct())
-            target.Dispose();
+        foreach (RenderTarget? target in new[] { Canvas, Scene, Streaked, Bloom, Spare, Bend, Soft }.Distinct())
+            target?.Dispose();
     }
 }

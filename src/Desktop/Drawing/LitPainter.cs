@@ -35,16 +35,43 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     /// Sets the lit items of these lists to be sifted, in software, on helper threads; <see cref="Draw"/> then takes
     /// them in the same order, each as soon as it is sifted, and sifts any other item as it comes.
     /// </summary>
-    public void Sift(ReadOnlySpan<DrawItem> first, ReadOnlySpan<DrawItem> then)
+    /// <param name="shadows">Whose casters are sifted first, for <see cref="Outline"/>.</param>
+    public void Sift(ShadowMap? shadows, ReadOnlySpan<DrawItem> first, ReadOnlySpan<DrawItem> then)
     {
         sieves.Settle();
         (sifted, nextSifted) = (0, 0);
         poses.Clear();
         if (!graphics.IsSoftware)
             return;
+        if (shadows != null)
+        {
+            foreach (ref readonly DrawItem item in shadows.Casting)
+            {
+                GpuMesh mesh = graphics.Meshes.Get(item.Mesh);
+                if (item.IsSkinned || item.Mesh.BindPose.Length == 0)
+                    sieves
+                        .Job(sifted++)
+                        .Take(item, mesh, item.Material.TwoSided, shadows.Size, shadows.WorldToClip, true, poses);
+            }
+        }
         Take(first);
         Take(then);
         sieves.Sift(sifted);
+    }
+
+    /// <summary>
+    /// The corners of a caster's outline that can darken a texel of the map, once sifted; empty, and false, for one
+    /// that was not given to <see cref="Sift"/>.
+    /// </summary>
+    public bool Outline(scoped in DrawItem item, out ReadOnlySpan<int> corners)
+    {
+        if (nextSifted < sifted && sieves.Job(nextSifted).IsFor(item, casts: true))
+        {
+            corners = sieves.Kept(nextSifted++);
+            return true;
+        }
+        corners = default;
+        return false;
     }
 
     /// <summary>
@@ -132,6 +159,9 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
     ReadOnlySpan<int> Sifted(in DrawItem item, GpuMesh mesh, bool bothSides)
     {
+        // A shadow that was not cast leaves its outline behind.
+        while (nextSifted < sifted && sieves.Job(nextSifted).Casts)
+            nextSifted++;
         if (nextSifted < sifted && sieves.Job(nextSifted) is var job && job.IsFor(item))
         {
             return sieves.Kept(nextSifted++);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Skarnveil.Desktop;
@@ -19,40 +20,67 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     readonly RenderTarget whole = RenderTarget.Shadows(graphics.Gl, SizeOn(graphics));
     (Vector3 ToSun, float Reach, int Scenery) drawn;
 
+    readonly List<DrawItem> casting = [];
+
     /// <summary>Texels outside which the map holds the scenery alone: where the last frame's figures were drawn.</summary>
     PixelBox cast;
+
+    /// <summary>Texels that this frame puts back from the scenery's layer.</summary>
+    PixelBox stale;
+    bool redraws;
     Vector3 centre;
     Matrix4x4 worldToClip;
     float strength;
 
     float Texel => drawn.Reach * 2 / whole.Width;
 
-    public void Draw(View view, FastShadow settings, ReadOnlySpan<SceneryBatch> batches, ReadOnlySpan<DrawItem> casters)
+    /// <summary>The figures whose shadows the next <see cref="Draw"/> casts, as <see cref="Aim"/> found them.</summary>
+    public ReadOnlySpan<DrawItem> Casting => CollectionsMarshal.AsSpan(casting);
+
+    /// <summary>In texels.</summary>
+    public Vector2 Size => new(whole.Width, whole.Height);
+
+    public Matrix4x4 WorldToClip => worldToClip;
+
+    /// <summary>Follows the camera and the sun, and finds which of the figures cast a shadow that the view may see.</summary>
+    public void Aim(View view, FastShadow settings, ReadOnlySpan<SceneryBatch> batches, ReadOnlySpan<DrawItem> casters)
     {
         strength = settings.Strength;
-        graphics.Begin(testsDepth: true, writesDepth: true);
-
         var stamp = new HashCode();
         foreach (SceneryBatch batch in batches)
             stamp.Add(batch.Chunks);
         var wanted = (view.ToSun, settings.Reach, stamp.ToHashCode());
         Vector3 focus = view.Eye + view.Forward.Flat() * (settings.Reach * 0.45f);
-        PixelBox stale = cast;
-        if (drawn != wanted || Vector3.Distance(focus, centre) > settings.Reach * Slack)
+        stale = cast;
+        redraws = drawn != wanted || Vector3.Distance(focus, centre) > settings.Reach * Slack;
+        if (redraws)
         {
             (drawn, centre) = (wanted, focus);
             Aim();
-            DrawScenery(batches);
             stale = new PixelBox(0, 0, whole.Width, whole.Height);
         }
 
         var area = new Frustum(worldToClip);
         cast = PixelBox.Empty;
+        casting.Clear();
         foreach (ref readonly DrawItem item in casters)
         {
             if (Casts(item, view, area))
+            {
                 cast = cast.Including(TexelsUnder(item.Bounds));
+                casting.Add(item);
+            }
         }
+    }
+
+    /// <summary>
+    /// Draws the map as <see cref="Aim"/> left it, taking each figure's outline from the painter that sifted it.
+    /// </summary>
+    public void Draw(ReadOnlySpan<SceneryBatch> batches, LitPainter sifted)
+    {
+        graphics.Begin(testsDepth: true, writesDepth: true);
+        if (redraws)
+            DrawScenery(batches);
         if (!stale.IsEmpty)
             scenery.CopyTo(whole, ClearBufferMask.DepthBufferBit, stale);
         if (cast.IsEmpty)
@@ -62,11 +90,8 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         whole.Bind();
         graphics.Gl.Enable(EnableCap.ScissorTest);
         graphics.Gl.Scissor(cast.Left, cast.Bottom, (uint)(cast.Right - cast.Left), (uint)(cast.Top - cast.Bottom));
-        foreach (ref readonly DrawItem item in casters)
-        {
-            if (Casts(item, view, area))
-                Cast(item);
-        }
+        foreach (ref readonly DrawItem item in Casting)
+            Cast(item, sifted);
         graphics.Gl.Disable(EnableCap.ScissorTest);
     }
 
@@ -134,7 +159,7 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             for (int i = 0; i < batch.Chunks.Count; i++)
             {
                 if (batch.Chunks[i] is { CastsShadow: true } chunk && area.Touches(chunk.Mesh.Bounds))
-                    Cast(new DrawItem(chunk.Mesh, 0, chunk.Material, chunk.Mesh.Bounds, null));
+                    Cast(new DrawItem(chunk.Mesh, 0, chunk.Material, chunk.Mesh.Bounds, null), null);
             }
         }
         graphics.Gl.Disable(EnableCap.PolygonOffsetFill);
@@ -142,8 +167,10 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
 
     // A figure is drawn by the faces turned from the light, so that it never speckles itself. Scenery is full of
     // blocks without undersides, through which light would leak that way.
-    void Cast(in DrawItem item)
+    void Cast(in DrawItem item, LitPainter? sifted)
     {
+        ReadOnlySpan<int> corners = default;
+        bool isSifted = sifted != null && sifted.Outline(item, out corners);
         GpuMesh mesh = graphics.Meshes.Get(item.Mesh);
         ShaderProgram program = shader.Use(item.Skinning(mesh));
         program.Set("uWorldToClip", worldToClip);
@@ -153,6 +180,9 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             : item.IsMirrored ? TriangleFace.Back
             : TriangleFace.Front
         );
-        mesh.DrawOutline(item.Section);
+        if (isSifted)
+            mesh.DrawOutline(item.Section, corners);
+        else
+            mesh.DrawOutline(item.Section);
     }
 }

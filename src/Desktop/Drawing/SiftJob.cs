@@ -19,6 +19,9 @@ sealed class SiftJob
     public bool IsMirrored { get; private set; }
     public bool IsPosed { get; private set; }
 
+    /// <summary>Whether the item is sifted for the main light's shadow rather than for the view.</summary>
+    public bool Casts { get; private set; }
+
     /// <summary>The view's, in pixels.</summary>
     public Vector2 Size { get; private set; }
 
@@ -38,14 +41,30 @@ sealed class SiftJob
 
     /// <summary>Reads all that the sifting needs of the scene, which is not to be read from another thread.</summary>
     /// <param name="poses">Where a skinned mesh's pose is kept, shared by the jobs of a frame.</param>
-    public void Take(in DrawItem item, GpuMesh device, bool bothSides, View view, PoseStore? poses = null)
+    public void Take(in DrawItem item, GpuMesh device, bool bothSides, View view, PoseStore? poses = null) =>
+        Take(item, device, bothSides, view.Size, view.WorldToClip, casts: false, poses);
+
+    /// <param name="size">The target's, in pixels.</param>
+    /// <param name="casts">
+    /// For a shadow: the faces turned from the light are kept, as shadows are drawn, and a skinned mesh keeps the
+    /// corners of its outline.
+    /// </param>
+    public void Take(
+        in DrawItem item,
+        GpuMesh device,
+        bool bothSides,
+        Vector2 size,
+        in Matrix4x4 worldToClip,
+        bool casts,
+        PoseStore? poses
+    )
     {
         (Item, Device, BothSides, IsMirrored, IsPosed) = (item, device, bothSides, item.IsMirrored, item.IsSkinned);
-        (length, Size) = (0, view.Size);
+        (length, Size, Casts) = (0, size, casts);
         Volatile.Write(ref isDone, false);
         if (!IsPosed)
         {
-            ToClip = (item.Renderer?.Placement.ToWorld ?? Matrix4x4.Identity) * view.WorldToClip;
+            ToClip = (item.Renderer?.Placement.ToWorld ?? Matrix4x4.Identity) * worldToClip;
             return;
         }
         int bones = item.Mesh.BindPose.Length;
@@ -56,12 +75,13 @@ sealed class SiftJob
         Span<Matrix4x4> posed = pose.AsSpan(poseStart, bones);
         ((SkinnedMeshRenderer)item.Renderer!).Pose(posed);
         foreach (ref Matrix4x4 bone in posed)
-            bone *= view.WorldToClip;
+            bone *= worldToClip;
         _ = device.Welded;
     }
 
-    public bool IsFor(in DrawItem item) =>
-        ReferenceEquals(Item.Mesh, item.Mesh)
+    public bool IsFor(in DrawItem item, bool casts = false) =>
+        Casts == casts
+        && ReferenceEquals(Item.Mesh, item.Mesh)
         && Item.Section == item.Section
         && ReferenceEquals(Item.Renderer, item.Renderer);
 

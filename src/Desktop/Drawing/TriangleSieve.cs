@@ -48,6 +48,12 @@ sealed class TriangleSieve(View view)
             job.BothSides ? 0
             : job.IsMirrored ? -1
             : 1;
+        // A shadow is drawn by the faces turned from the light, and a figure's by its outline's corners.
+        if (job.Casts)
+        {
+            front = -front;
+            indices = corners;
+        }
         int length = 0;
         for (int i = 0; i < count; i += 3)
         {

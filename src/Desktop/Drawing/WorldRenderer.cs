@@ -92,14 +92,16 @@ public sealed class WorldRenderer : IDisposable
         list.Gather(view, visuals);
         particles.Gather(visuals);
 
-        // The helpers sift while this thread casts the figures' shadows, which keeps it busy for milliseconds.
-        lit.Sift(list.Scenery, list.Solid);
+        // The helpers sift the figures' outlines for the shadows first, then the view, while this thread casts the
+        // shadows, which keeps it busy for milliseconds; it draws only the faces of an outline that can darken a texel.
         ShadowMap? map = null;
         if (view.HasSun && visuals.Shadows.All is [var settings, ..])
         {
             map = shadows ??= new ShadowMap(graphics);
-            map.Draw(view, settings, visuals.Scenery.All, list.Casters);
+            map.Aim(view, settings, visuals.Scenery.All, list.Casters);
         }
+        lit.Sift(map, list.Scenery, list.Solid);
+        map?.Draw(visuals.Scenery.All, lit);
 
         graphics.Begin(writesDepth: true);
         Clear(target, Everything);

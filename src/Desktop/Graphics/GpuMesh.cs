@@ -29,17 +29,21 @@ public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
     public void DrawOutline(int section)
     {
         if (mesh.BindPose.Length == 0)
-        {
             Draw(section);
-            return;
-        }
-        (int first, int count) = mesh.Section(section);
-        if (!outlines.TryGetValue(section, out VertexBuffer<MeshVertex>? outline))
-        {
-            outlines[section] = outline = NewBuffer(gl);
-            outline.Write(Welded.Section(section), Welded.Indices.AsSpan(first, count), changesOften: false);
-        }
-        outline.Draw(0, count);
+        else
+            Outline(section).Draw(0, mesh.Section(section).Count);
+    }
+
+    /// <summary>
+    /// Draws these triangles of a section's outline: the corners of <see cref="Welded"/> for a skinned mesh, and
+    /// the mesh's own indices for any other.
+    /// </summary>
+    public void DrawOutline(int section, ReadOnlySpan<int> corners)
+    {
+        if (mesh.BindPose.Length == 0)
+            Draw(corners);
+        else
+            Outline(section).Draw(corners);
     }
 
     public void Dispose()
@@ -47,6 +51,17 @@ public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
         surface.Dispose();
         foreach (VertexBuffer<MeshVertex> outline in outlines.Values)
             outline.Dispose();
+    }
+
+    VertexBuffer<MeshVertex> Outline(int section)
+    {
+        if (!outlines.TryGetValue(section, out VertexBuffer<MeshVertex>? outline))
+        {
+            (int first, int count) = mesh.Section(section);
+            outlines[section] = outline = NewBuffer(gl);
+            outline.Write(Welded.Section(section), Welded.Indices.AsSpan(first, count), changesOften: false);
+        }
+        return outline;
     }
 
     static VertexBuffer<MeshVertex> NewBuffer(GL gl) =>

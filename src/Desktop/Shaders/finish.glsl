@@ -18,13 +18,20 @@ float brightness(vec3 colour)
     return dot(colour, vec3(0.3, 0.5, 0.2));
 }
 
+// The pixel's corners, each of which takes the four pixels around it: the picture a little blurred.
+vec3 soft;
+
 // Finds which way an edge runs from the pixel's corners, and blurs along it, never across.
 vec3 scene(vec2 at)
 {
-    float a = brightness(texture(uPicture, at + uStep * vec2(-0.5, -0.5)).rgb);
-    float b = brightness(texture(uPicture, at + uStep * vec2(0.5, -0.5)).rgb);
-    float c = brightness(texture(uPicture, at + uStep * vec2(-0.5, 0.5)).rgb);
-    float d = brightness(texture(uPicture, at + uStep * vec2(0.5, 0.5)).rgb);
+    vec3 corners[4] = vec3[](texture(uPicture, at + uStep * vec2(-0.5, -0.5)).rgb,
+        texture(uPicture, at + uStep * vec2(0.5, -0.5)).rgb, texture(uPicture, at + uStep * vec2(-0.5, 0.5)).rgb,
+        texture(uPicture, at + uStep * vec2(0.5, 0.5)).rgb);
+    soft = (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25;
+    float a = brightness(corners[0]);
+    float b = brightness(corners[1]);
+    float c = brightness(corners[2]);
+    float d = brightness(corners[3]);
     vec2 along = vec2(a + b - c - d, b + d - a - c);
     along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.035), -2.5, 2.5) * uStep * 0.42;
     return (texture(uPicture, at + along).rgb + texture(uPicture, at - along).rgb) * 0.5;
@@ -46,7 +53,10 @@ void main()
     vec3 colour = scene(at);
 #ifdef DEPTH_OF_FIELD
     float range = uFocus.x * uFocus.y / (uFocus.y - texture(uDepth, at).r * (uFocus.y - uFocus.x));
-    colour = mix(colour, texture(uSoft, at).rgb, clamp((range - uFocus.z) * uFocus.w, 0.0, 0.7));
+#ifndef SMOOTH_EDGES
+    vec3 soft = texture(uSoft, at).rgb;
+#endif
+    colour = mix(colour, soft, clamp((range - uFocus.z) * uFocus.w, 0.0, 0.7));
 #endif
 #ifdef BLOOM
     // Light spills over what is dark far more than over what is already bright, so that a fighter caught in a flash
