@@ -38,7 +38,7 @@ public sealed class GuideTests
     public void None_starts_towards_a_place_out_of_reach_or_during_a_fight_and_a_retry_shows_the_last_way_again()
     {
         using var stage = Load(Detour);
-        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 20);
+        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 50);
 
         stage.Manager.ShowMeTheWay(Find.Named("Island")!.Placement);
         stage.Get<Mother>("Foe").OnAttack();
@@ -59,7 +59,7 @@ public sealed class GuideTests
         using var stage = Load(Detour);
         // Motes are only moved where someone watches them.
         Visuals.Current.Device = new Watcher();
-        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 20);
+        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 50);
         var start = stage.Manager.LocalPlayer!.Placement.Position;
         stage.Manager.ShowMeTheWay(Find.Named("Goal")!.Placement);
         var trail = Assert.Single(Guides).Object.Descendant("Glitter")!.Get<ParticleEmitter>()!;
@@ -105,7 +105,7 @@ public sealed class GuideTests
     public void Its_light_shines_only_where_the_graphics_keep_effect_lights(GraphicsLevel level, bool lit)
     {
         using var stage = Load(Detour);
-        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 20);
+        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 50);
         GameCore.Graphics_Level = (int)level;
 
         stage.Manager.ShowMeTheWay(Find.Named("Goal")!.Placement);

@@ -106,22 +106,30 @@ internal sealed class Director(Route route, Sketch scene)
                 Bind(foes, nameof(Mother.OnSpawnedHelpMessage), area.Name + "Then", nameof(Mother.OnAttack));
             }
         }
+        // A summoner's men outlive him for a moment, and no guide sets out while they still fight: they end the fight
+        // too, and their end sends it on its way.
+        var summons = last;
         if (source.Summons.Length > 0)
         {
-            Group(area, holder, "Summons", source.Summons, waits: true).Part(nameof(Mother.motherBGM))[
-                nameof(BGM_Priority.audio_id)
-            ] = "";
+            summons = Group(area, holder, "Summons", source.Summons, waits: true);
+            summons.Part(nameof(Mother.motherBGM))[nameof(BGM_Priority.audio_id)] = "";
             Bind(foes, nameof(Mother.OnSpawnedSummonMessage), area.Name + "Summons", nameof(Mother.OnSummon));
         }
         if (fights.ElementAtOrDefault(fights.IndexOf(area) + 1) is { } next)
         {
-            foes[nameof(Mother.destination)] = last[nameof(Mother.destination)] = next.Name;
+            foes[nameof(Mother.destination)] =
+                last[nameof(Mother.destination)] =
+                summons[nameof(Mother.destination)] =
+                    next.Name;
             Door(area, next, holder);
         }
         else
         {
             // The last fight wins the stage; its guide leads to the way out and waits there until it opens, 3 s on.
-            foes[nameof(Mother.destination)] = last[nameof(Mother.destination)] = Exit;
+            foes[nameof(Mother.destination)] =
+                last[nameof(Mother.destination)] =
+                summons[nameof(Mother.destination)] =
+                    Exit;
         }
         foes.Overlay(source.Group);
     }
