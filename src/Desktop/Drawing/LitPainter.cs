@@ -60,14 +60,15 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     }
 
     /// <summary>
-    /// The corners of a caster's outline that can darken a texel of the map, once sifted; empty, and false, for one
-    /// that was not given to <see cref="Sift"/>.
+    /// The corners of a caster's outline that can darken a texel of the map, once sifted, each already in the map's
+    /// clip space; empty, and false, for one that was not given to <see cref="Sift"/>.
     /// </summary>
-    public bool Outline(scoped in DrawItem item, out ReadOnlySpan<int> corners)
+    public bool Outline(scoped in DrawItem item, out ReadOnlySpan<Vector3> corners)
     {
         if (nextSifted < sifted && sieves.Job(nextSifted).IsFor(item, casts: true))
         {
-            corners = sieves.Kept(nextSifted++);
+            sieves.Kept(nextSifted);
+            corners = sieves.Job(nextSifted++).Places;
             return true;
         }
         corners = default;

@@ -22,6 +22,10 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
 
     readonly List<DrawItem> casting = [];
 
+    // The sifted figures' corners, gathered into one draw: the driver shades each with nothing but a copy.
+    readonly VertexBuffer<Vector3> posed = new(graphics.Gl, VertexField.Float3);
+    Vector3[] corners = [];
+
     /// <summary>Texels outside which the map holds the scenery alone: where the last frame's figures were drawn.</summary>
     PixelBox cast;
 
@@ -90,8 +94,27 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         whole.Bind();
         graphics.Gl.Enable(EnableCap.ScissorTest);
         graphics.Gl.Scissor(cast.Left, cast.Bottom, (uint)(cast.Right - cast.Left), (uint)(cast.Top - cast.Bottom));
+        int count = 0;
         foreach (ref readonly DrawItem item in Casting)
-            Cast(item, sifted);
+        {
+            if (sifted.Outline(item, out ReadOnlySpan<Vector3> outline))
+            {
+                if (corners.Length < count + outline.Length)
+                    Array.Resize(ref corners, (count + outline.Length) * 5 / 4);
+                outline.CopyTo(corners.AsSpan(count));
+                count += outline.Length;
+            }
+            else
+                Cast(item);
+        }
+        if (count > 0)
+        {
+            // The sifting kept only the faces turned from the light, which is all that culling would have kept.
+            shader.Use(ShaderFeatures.Posed);
+            graphics.Cull(null);
+            posed.Write(corners.AsSpan(0, count));
+            posed.Draw(0, count);
+        }
         graphics.Gl.Disable(EnableCap.ScissorTest);
     }
 
@@ -109,6 +132,7 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     public void Dispose()
     {
         shader.Dispose();
+        posed.Dispose();
         scenery.Dispose();
         whole.Dispose();
     }
@@ -159,7 +183,7 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             for (int i = 0; i < batch.Chunks.Count; i++)
             {
                 if (batch.Chunks[i] is { CastsShadow: true } chunk && area.Touches(chunk.Mesh.Bounds))
-                    Cast(new DrawItem(chunk.Mesh, 0, chunk.Material, chunk.Mesh.Bounds, null), null);
+                    Cast(new DrawItem(chunk.Mesh, 0, chunk.Material, chunk.Mesh.Bounds, null));
             }
         }
         graphics.Gl.Disable(EnableCap.PolygonOffsetFill);
@@ -167,10 +191,8 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
 
     // A figure is drawn by the faces turned from the light, so that it never speckles itself. Scenery is full of
     // blocks without undersides, through which light would leak that way.
-    void Cast(in DrawItem item, LitPainter? sifted)
+    void Cast(in DrawItem item)
     {
-        ReadOnlySpan<int> corners = default;
-        bool isSifted = sifted != null && sifted.Outline(item, out corners);
         GpuMesh mesh = graphics.Meshes.Get(item.Mesh);
         ShaderProgram program = shader.Use(item.Skinning(mesh));
         program.Set("uWorldToClip", worldToClip);
@@ -180,9 +202,6 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             : item.IsMirrored ? TriangleFace.Back
             : TriangleFace.Front
         );
-        if (isSifted)
-            mesh.DrawOutline(item.Section, corners);
-        else
-            mesh.DrawOutline(item.Section);
+        mesh.DrawOutline(item.Section);
     }
 }

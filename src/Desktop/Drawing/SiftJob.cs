@@ -9,6 +9,7 @@ sealed class SiftJob
     Matrix4x4[] pose = [];
     int poseStart;
     int[] kept = [];
+    Vector3[] places = [];
     int start;
     int length;
     bool isDone;
@@ -32,6 +33,9 @@ sealed class SiftJob
     public ReadOnlySpan<Matrix4x4> Pose => pose.AsSpan(poseStart, IsPosed ? Item.Mesh.BindPose.Length : 0);
 
     public ReadOnlySpan<int> Kept => kept.AsSpan(start, length);
+
+    /// <summary>For a shadow, the kept corners themselves, one by one, in the map's clip space.</summary>
+    public ReadOnlySpan<Vector3> Places => places.AsSpan(0, Casts ? length : 0);
 
     /// <summary>True once sifted, until the job is taken again.</summary>
     public bool IsDone => Volatile.Read(ref isDone);
@@ -96,6 +100,14 @@ sealed class SiftJob
     }
 
     public void Keep(int count) => length = count;
+
+    /// <summary>Room for <see cref="Places"/>, which the job keeps for itself: a figure's outline changes little.</summary>
+    public Span<Vector3> PlaceRoom(int count)
+    {
+        if (places.Length < count)
+            places = new Vector3[count + count / 4];
+        return places.AsSpan(0, count);
+    }
 
     /// <summary>Marks the job sifted; what it kept is then safe to read on any thread.</summary>
     public void Finish() => Volatile.Write(ref isDone, true);

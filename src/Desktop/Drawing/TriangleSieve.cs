@@ -14,6 +14,9 @@ sealed class TriangleSieve(View view)
     const float NearestDepth = 0.001f;
 
     Vector2[] points = [];
+
+    // For a shadow, where the driver is handed the kept corners already posed: each point in the map's clip space.
+    Vector3[] places = [];
     readonly SiftJob spot = new();
 
     // The job's, not the view's: a helper may still be sifting when the view moves on to its next target.
@@ -63,6 +66,12 @@ sealed class TriangleSieve(View view)
             length += 3;
         }
         job.Keep(length);
+        if (job.Casts)
+        {
+            Span<Vector3> posed = job.PlaceRoom(length);
+            for (int i = 0; i < length; i++)
+                posed[i] = places[kept[i]];
+        }
     }
 
     // A corner behind the eye is NaN, which fails every comparison here, so its triangle is left to the driver.
@@ -82,7 +91,7 @@ sealed class TriangleSieve(View view)
     {
         MakeRoom(vertices.Length);
         foreach (int index in indices)
-            points[index] = ToPixels(Vector4.Transform(vertices[index].Position, toClip));
+            points[index] = ToPixels(Vector4.Transform(vertices[index].Position, toClip), index);
     }
 
     void ProjectPosed(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<Matrix4x4> pose)
@@ -97,17 +106,22 @@ sealed class TriangleSieve(View view)
                 weights >>= 8, bones >>= 8
             )
                 clip += Vector4.Transform(vertices[i].Position, pose[(byte)bones]) * ((byte)weights / 255f);
-            points[i] = ToPixels(clip);
+            points[i] = ToPixels(clip, i);
         }
     }
 
     /// <summary>Pixel centres come out as whole numbers.</summary>
-    Vector2 ToPixels(Vector4 clip) =>
-        clip.W < NearestDepth ? Vector2.NaN : (clip.AsVector2() / clip.W + Vector2.One) * size / 2 - new Vector2(0.5f);
+    Vector2 ToPixels(Vector4 clip, int index)
+    {
+        places[index] = clip.AsVector3();
+        return clip.W < NearestDepth
+            ? Vector2.NaN
+            : (clip.AsVector2() / clip.W + Vector2.One) * size / 2 - new Vector2(0.5f);
+    }
 
     void MakeRoom(int count)
     {
         if (points.Length < count)
-            points = new Vector2[count * 2];
+            (points, places) = (new Vector2[count * 2], new Vector3[count * 2]);
     }
 }

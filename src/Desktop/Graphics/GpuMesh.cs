@@ -34,18 +34,6 @@ public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
             Outline(section).Draw(0, mesh.Section(section).Count);
     }
 
-    /// <summary>
-    /// Draws these triangles of a section's outline: the corners of <see cref="Welded"/> for a skinned mesh, and
-    /// the mesh's own indices for any other.
-    /// </summary>
-    public void DrawOutline(int section, ReadOnlySpan<int> corners)
-    {
-        if (mesh.BindPose.Length == 0)
-            Draw(corners);
-        else
-            Outline(section).Draw(corners);
-    }
-
     public void Dispose()
     {
         surface.Dispose();

@@ -22,6 +22,7 @@ public enum ShaderFeatures
     DepthOfField = 1 << 11,
     Distortion = 1 << 12,
     Halving = 1 << 13,
+    Posed = 1 << 14,
 }
 
 /// <summary>One shader file, compiled on demand with just the features a draw needs, so that what is off costs nothing.</summary>
