@@ -73,6 +73,20 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void It_goes_when_the_next_fight_begins_rather_than_hang_over_the_foes()
+    {
+        using var stage = Load(Detour);
+        stage.RunUntil(() => Guides.Count == 0, withinSeconds: 50);
+        stage.Manager.ShowMeTheWay(Find.Named("Goal")!.Placement);
+        stage.Run(4);
+        Assert.Single(Guides);
+
+        stage.Get<Mother>("Foe").OnAttack();
+        stage.Run(0.1f);
+        Assert.Empty(Guides);
+    }
+
+    [Fact]
     public void After_the_last_fight_it_waits_at_the_exit_until_the_exit_opens()
     {
         using var stage = Load(

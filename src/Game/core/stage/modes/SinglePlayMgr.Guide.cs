@@ -67,6 +67,16 @@ public partial class SinglePlayMgr
         Log.Info($"ShowIndicator {Clock.Now}");
     }
 
+    /// <summary>
+    /// A guide that still hangs about, over the way or at its end, when a fight begins would hide the foes' wind-ups:
+    /// it goes then.
+    /// </summary>
+    private void SeeOffGuide()
+    {
+        if (indicator.Exists() && allMothers?.Exists(mother => mother.CurState == Mother.State.Attack) == true)
+            Pools.Release(indicator);
+    }
+
     public void EndIndicator()
     {
         toDestinationPath = null;

@@ -77,6 +77,12 @@ public partial class SinglePlayMgr : GameMgr
         base.EndGame();
     }
 
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        SeeOffGuide();
+    }
+
     public void ShowEndPoint() => endPoint.OrNull()?.On();
 
     public override void OnPlayerPickEndPoint(Placement tr)
