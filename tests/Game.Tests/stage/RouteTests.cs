@@ -111,9 +111,10 @@ public sealed class RouteTests : GameWorld
     [Fact]
     public void A_gate_towers_stop_holds_the_camera_out_of_its_stones_at_every_height_the_camera_hangs_at()
     {
-        const float Probe = 0.5f;
-        // The shafts are eight-sided; their corners stand this much further out than the round stop's radius.
-        const float Corners = 1.0824f;
+        // The camera keeps this far off a stop even while it swings round, and the towers' eight-sided shafts have
+        // their corners this far from the axis.
+        const float Clearance = 0.1f;
+        const float Corners = 2.165f;
         Open("Confessional_1");
         int scenery = Layers.Mask(Define.Layer_Ground, Define.Layer_Wall);
         var towers = Find.All<Collider>().Where(stop => stop.Object.Name.EndsWith("Tower", StringComparison.Ordinal));
@@ -125,9 +126,9 @@ public sealed class RouteTests : GameWorld
             for (int bearing = 0; bearing < 360; bearing += 15)
             {
                 var stone = (axis with { Y = floor + height })
-                    + Rotations.Euler(0, bearing, 0).Rotate(Vectors.Forward) * tower.Bounds.Extents.X * Corners;
+                    + Rotations.Euler(0, bearing, 0).Rotate(Vectors.Forward) * Corners;
                 Assert.True(
-                    Physics.Touches(stone, Probe, scenery),
+                    Physics.Touches(stone, Clearance, scenery),
                     $"A camera could stand in {tower.Object.Path} at {height} m, bearing {bearing} degrees."
                 );
             }
