@@ -125,7 +125,8 @@ public sealed class RouteTests : GameWorld
             for (float height = 0.5f; height <= 7; height += 0.25f)
             for (int bearing = 0; bearing < 360; bearing += 15)
             {
-                var stone = (axis with { Y = floor + height })
+                var stone =
+                    (axis with { Y = floor + height })
                     + Rotations.Euler(0, bearing, 0).Rotate(Vectors.Forward) * Corners;
                 Assert.True(
                     Physics.Touches(stone, Clearance, scenery),
