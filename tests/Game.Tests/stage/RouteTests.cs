@@ -108,6 +108,34 @@ public sealed class RouteTests : GameWorld
         }
     }
 
+    [Fact]
+    public void A_gate_towers_stop_holds_the_camera_out_of_its_stones_at_every_height_the_camera_hangs_at()
+    {
+        // The camera keeps this far off a stop even while it swings round, and the towers' eight-sided shafts have
+        // their corners this far from the axis.
+        const float Clearance = 0.1f;
+        const float Corners = 2.165f;
+        Open("Confessional_1");
+        int scenery = Layers.Mask(Define.Layer_Ground, Define.Layer_Wall);
+        var towers = Find.All<Collider>().Where(stop => stop.Object.Name.EndsWith("Tower", StringComparison.Ordinal));
+        Assert.NotEmpty(towers);
+        foreach (var tower in towers)
+        {
+            var (axis, floor) = (tower.Bounds.Center, tower.Object.Parent!.Placement.Position.Y);
+            for (float height = 0.5f; height <= 7; height += 0.25f)
+            for (int bearing = 0; bearing < 360; bearing += 15)
+            {
+                var stone =
+                    (axis with { Y = floor + height })
+                    + Rotations.Euler(0, bearing, 0).Rotate(Vectors.Forward) * Corners;
+                Assert.True(
+                    Physics.Touches(stone, Clearance, scenery),
+                    $"A camera could stand in {tower.Object.Path} at {height} m, bearing {bearing} degrees."
+                );
+            }
+        }
+    }
+
     private void Open(string stage)
     {
         LoadStaticData();

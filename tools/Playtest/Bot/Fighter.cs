@@ -153,13 +153,46 @@ public sealed class Fighter
         retreatBegan ??= session.Seconds;
         if (nearest is not null && Gap(hero, nearest) < SafeToDrink && session.Seconds - retreatBegan < LongestRetreat)
         {
-            Hands.Steer(Walker.Between(nearest.Placement.Position, hero.Placement.Position));
-            Hands.Evade();
+            // A step goes straight back from where he faces, so he steps only when the way straight back is open,
+            // and otherwise runs.
+            var (way, open) = OpenWayFrom(hero, nearest);
+            Hands.Steer(way);
+            if (open)
+                Hands.Evade();
         }
         else
             Hands.Drink();
         return true;
     }
+
+    /// <summary>
+    /// Away from the foe, bent as little as will do towards open floor, and whether the way straight back was open: a
+    /// player backing off to drink runs along a wall rather than rolling into it, and does not drink with his back
+    /// pressed to the stones.
+    /// </summary>
+    private static (Vector3 Way, bool StraightBack) OpenWayFrom(PlayerController hero, MoveController foe)
+    {
+        const float Room = 3;
+        var here = hero.Placement.Position;
+        var away = Walker.Between(foe.Placement.Position, here).Normalized();
+        if (away == Vector3.Zero)
+            away = -hero.Placement.Forward with { Y = 0 };
+        var (best, bestRoom) = (away, -1f);
+        foreach (var turn in (float[])[0, 30, -30, 60, -60, 90, -90])
+        {
+            var heading = Rotations.Euler(0, turn, 0).Rotate(away);
+            var room = Physics.SweepSphere(here + Vectors.Up, hero.GetRadius(), heading, Room, Fences, out var hit)
+                ? hit.Distance
+                : Room;
+            if (room >= Room)
+                return (heading, turn == 0);
+            if (room > bestRoom)
+                (best, bestRoom) = (heading, room);
+        }
+        return (best, false);
+    }
+
+    private static int Fences => Layers.Mask(Define.Layer_Wall, Define.Layer_Door);
 
     /// <summary>A potion's orbs take a moment to arrive, and a second potion meanwhile would be wasted.</summary>
     private bool IsHealing(bool drinking)
