@@ -49,10 +49,12 @@ public sealed class RenderTarget : IDisposable
         return target;
     }
 
-    public static RenderTarget Shadows(GL gl, int size)
+    /// <param name="comparing">Whether its depth is read as lit or not, or else as it is.</param>
+    public static RenderTarget Shadows(GL gl, int size, bool comparing = true)
     {
         var target = new RenderTarget(gl, size, size, gl.GenFramebuffer());
-        target.depth = target.AttachTexture(FramebufferAttachment.DepthAttachment, TexelKind.ShortDepth).Comparing();
+        GpuTexture depth = target.AttachTexture(FramebufferAttachment.DepthAttachment, TexelKind.ShortDepth);
+        target.depth = comparing ? depth.Comparing() : depth;
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);
         return target;
