@@ -27,9 +27,6 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     readonly VertexBuffer<Vector3> posed = new(graphics.Gl, VertexField.Float3);
     Vector3[] corners = [];
 
-    /// <summary>Texels outside which this frame's figures cannot draw.</summary>
-    PixelBox cast;
-
     // Outside these the map holds the scenery alone: each is where one of the figures was drawn, this frame's and the
     // last frame's, which this frame puts back from the scenery's layer.
     List<PixelBox> drawnOn = [];
@@ -70,15 +67,11 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         }
 
         var area = new Frustum(worldToClip);
-        cast = PixelBox.Empty;
         casting.Clear();
         foreach (ref readonly DrawItem item in casters)
         {
             if (Casts(item, view, area))
-            {
-                cast = cast.Including(TexelsUnder(item.Bounds));
                 casting.Add(item);
-            }
         }
     }
 
@@ -95,13 +88,11 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         }
         else if (stale.Count > 0)
             PutBack(stale);
-        if (cast.IsEmpty)
+        if (casting.Count == 0)
             return;
 
-        // Whatever a figure draws stays inside the rectangle, so that the next frame can put back all it covered.
+        // Whatever a figure draws stays inside its rectangle, so that the next frame can put back all it covered.
         whole.Bind();
-        graphics.Gl.Enable(EnableCap.ScissorTest);
-        graphics.Gl.Scissor(cast.Left, cast.Bottom, (uint)(cast.Right - cast.Left), (uint)(cast.Top - cast.Bottom));
         int count = 0;
         foreach (ref readonly DrawItem item in Casting)
         {
@@ -115,8 +106,13 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             }
             else
             {
+                // The driver poses this one, and may take it past its bounds: the scissor keeps it inside them.
+                PixelBox box = TexelsUnder(item.Bounds);
+                drawnOn.Add(box);
+                graphics.Gl.Enable(EnableCap.ScissorTest);
+                graphics.Gl.Scissor(box.Left, box.Bottom, (uint)(box.Right - box.Left), (uint)(box.Top - box.Bottom));
                 Cast(item);
-                drawnOn.Add(TexelsUnder(item.Bounds));
+                graphics.Gl.Disable(EnableCap.ScissorTest);
             }
         }
         if (count > 0)
@@ -127,7 +123,6 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             posed.Write(corners.AsSpan(0, count));
             posed.Draw(0, count);
         }
-        graphics.Gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Lets a lit program read the map.</summary>
@@ -212,6 +207,8 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         float scale = 2f / whole.Width;
         foreach (PixelBox box in boxes)
         {
+            if (box.IsEmpty)
+                continue;
             var low = new Vector2(box.Left, box.Bottom) * scale - Vector2.One;
             var high = new Vector2(box.Right, box.Top) * scale - Vector2.One;
             patchCorners[count++] = low;

@@ -168,17 +168,5 @@ public sealed class RenderTarget : IDisposable
 /// <summary>A rectangle of whole pixels, from the bottom left, that may be empty.</summary>
 public readonly record struct PixelBox(int Left, int Bottom, int Right, int Top)
 {
-    public static readonly PixelBox Empty = new(0, 0, 0, 0);
-
     public bool IsEmpty => Right <= Left || Top <= Bottom;
-
-    public PixelBox Including(in PixelBox other) =>
-        IsEmpty ? other
-        : other.IsEmpty ? this
-        : new(
-            Math.Min(Left, other.Left),
-            Math.Min(Bottom, other.Bottom),
-            Math.Max(Right, other.Right),
-            Math.Max(Top, other.Top)
-        );
 }
