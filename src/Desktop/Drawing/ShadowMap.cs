@@ -5,8 +5,8 @@ namespace Skarnveil.Desktop;
 
 /// <summary>
 /// The main light's view of the ground ahead of the camera. Scenery is drawn into a layer of its own only when the
-/// camera has wandered off; each frame puts back that layer where the last frame's figures fell, and adds whatever
-/// moves, inside the rectangle that holds them.
+/// camera has wandered off; each frame puts back that layer where each of the last frame's figures fell, and adds
+/// whatever moves, inside the rectangle that holds them.
 /// </summary>
 sealed class ShadowMap(GraphicsContext graphics) : IDisposable
 {
@@ -16,7 +16,8 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     const float Slack = 0.25f;
 
     readonly ShaderFamily shader = new(graphics.Gl, "caster.glsl");
-    readonly RenderTarget scenery = RenderTarget.Shadows(graphics.Gl, SizeOn(graphics));
+    readonly ShaderFamily restore = new(graphics.Gl, "restore.glsl");
+    readonly RenderTarget scenery = RenderTarget.Shadows(graphics.Gl, SizeOn(graphics), comparing: false);
     readonly RenderTarget whole = RenderTarget.Shadows(graphics.Gl, SizeOn(graphics));
     (Vector3 ToSun, float Reach, int Scenery) drawn;
 
@@ -26,11 +27,12 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     readonly VertexBuffer<Vector3> posed = new(graphics.Gl, VertexField.Float3);
     Vector3[] corners = [];
 
-    /// <summary>Texels outside which the map holds the scenery alone: where the last frame's figures were drawn.</summary>
-    PixelBox cast;
-
-    /// <summary>Texels that this frame puts back from the scenery's layer.</summary>
-    PixelBox stale;
+    // Outside these the map holds the scenery alone: each is where one of the figures was drawn, this frame's and the
+    // last frame's, which this frame puts back from the scenery's layer.
+    List<PixelBox> drawnOn = [];
+    List<PixelBox> stale = [];
+    readonly VertexBuffer<Vector2> patches = new(graphics.Gl, VertexField.Float2);
+    Vector2[] patchCorners = [];
     bool redraws;
     Vector3 centre;
     Matrix4x4 worldToClip;
@@ -55,25 +57,21 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             stamp.Add(batch.Chunks);
         var wanted = (view.ToSun, settings.Reach, stamp.ToHashCode());
         Vector3 focus = view.Eye + view.Forward.Flat() * (settings.Reach * 0.45f);
-        stale = cast;
+        (stale, drawnOn) = (drawnOn, stale);
+        drawnOn.Clear();
         redraws = drawn != wanted || Vector3.Distance(focus, centre) > settings.Reach * Slack;
         if (redraws)
         {
             (drawn, centre) = (wanted, focus);
             Aim();
-            stale = new PixelBox(0, 0, whole.Width, whole.Height);
         }
 
         var area = new Frustum(worldToClip);
-        cast = PixelBox.Empty;
         casting.Clear();
         foreach (ref readonly DrawItem item in casters)
         {
             if (Casts(item, view, area))
-            {
-                cast = cast.Including(TexelsUnder(item.Bounds));
                 casting.Add(item);
-            }
         }
     }
 
@@ -84,16 +82,17 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     {
         graphics.Begin(testsDepth: true, writesDepth: true);
         if (redraws)
+        {
             DrawScenery(batches);
-        if (!stale.IsEmpty)
-            scenery.CopyTo(whole, ClearBufferMask.DepthBufferBit, stale);
-        if (cast.IsEmpty)
+            scenery.CopyTo(whole, ClearBufferMask.DepthBufferBit);
+        }
+        else if (stale.Count > 0)
+            PutBack(stale);
+        if (casting.Count == 0)
             return;
 
-        // Whatever a figure draws stays inside the rectangle, so that the next frame can put back all it covered.
+        // Whatever a figure draws stays inside its rectangle, so that the next frame can put back all it covered.
         whole.Bind();
-        graphics.Gl.Enable(EnableCap.ScissorTest);
-        graphics.Gl.Scissor(cast.Left, cast.Bottom, (uint)(cast.Right - cast.Left), (uint)(cast.Top - cast.Bottom));
         int count = 0;
         foreach (ref readonly DrawItem item in Casting)
         {
@@ -103,9 +102,18 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
                     Array.Resize(ref corners, (count + outline.Length) * 5 / 4);
                 outline.CopyTo(corners.AsSpan(count));
                 count += outline.Length;
+                drawnOn.Add(TexelsUnder(outline));
             }
             else
+            {
+                // The driver poses this one, and may take it past its bounds: the scissor keeps it inside them.
+                PixelBox box = TexelsUnder(item.Bounds);
+                drawnOn.Add(box);
+                graphics.Gl.Enable(EnableCap.ScissorTest);
+                graphics.Gl.Scissor(box.Left, box.Bottom, (uint)(box.Right - box.Left), (uint)(box.Top - box.Bottom));
                 Cast(item);
+                graphics.Gl.Disable(EnableCap.ScissorTest);
+            }
         }
         if (count > 0)
         {
@@ -115,7 +123,6 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
             posed.Write(corners.AsSpan(0, count));
             posed.Draw(0, count);
         }
-        graphics.Gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Lets a lit program read the map.</summary>
@@ -132,7 +139,9 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     public void Dispose()
     {
         shader.Dispose();
+        restore.Dispose();
         posed.Dispose();
+        patches.Dispose();
         scenery.Dispose();
         whole.Dispose();
     }
@@ -146,9 +155,27 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     PixelBox TexelsUnder(in Bounds box)
     {
         Bounds seen = box.Transformed(worldToClip);
+        return TexelsWithin(seen.Min, seen.Max);
+    }
+
+    /// <summary>The texels that corners in the map's clip space span, with a texel to spare on each side.</summary>
+    PixelBox TexelsUnder(ReadOnlySpan<Vector3> clipped)
+    {
+        Vector3 min = new(float.MaxValue);
+        Vector3 max = new(float.MinValue);
+        foreach (Vector3 corner in clipped)
+        {
+            min = Vector3.Min(min, corner);
+            max = Vector3.Max(max, corner);
+        }
+        return TexelsWithin(min, max);
+    }
+
+    PixelBox TexelsWithin(Vector3 min, Vector3 max)
+    {
         float half = whole.Width * 0.5f;
-        Vector3 low = (seen.Min + Vector3.One) * half;
-        Vector3 high = (seen.Max + Vector3.One) * half;
+        Vector3 low = (min + Vector3.One) * half;
+        Vector3 high = (max + Vector3.One) * half;
         return new PixelBox(
             Math.Clamp((int)MathF.Floor(low.X) - 1, 0, whole.Width),
             Math.Clamp((int)MathF.Floor(low.Y) - 1, 0, whole.Height),
@@ -169,6 +196,35 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         // Moving by whole texels keeps every edge exactly where it was.
         toLight.Translation = -Vector3.Round(Vector3.Transform(centre, toLight) / Texel) * Texel;
         worldToClip = toLight * Matrix4x4.CreateScale(1 / drawn.Reach, 1 / drawn.Reach, 1 / HalfDepth);
+    }
+
+    /// <summary>Copies the scenery's layer over the figures' rectangles, in one draw that the driver fills in later.</summary>
+    void PutBack(List<PixelBox> boxes)
+    {
+        if (patchCorners.Length < boxes.Count * 6)
+            patchCorners = new Vector2[boxes.Count * 8];
+        int count = 0;
+        float scale = 2f / whole.Width;
+        foreach (PixelBox box in boxes)
+        {
+            if (box.IsEmpty)
+                continue;
+            var low = new Vector2(box.Left, box.Bottom) * scale - Vector2.One;
+            var high = new Vector2(box.Right, box.Top) * scale - Vector2.One;
+            patchCorners[count++] = low;
+            patchCorners[count++] = new Vector2(low.X, high.Y);
+            patchCorners[count++] = high;
+            patchCorners[count++] = low;
+            patchCorners[count++] = high;
+            patchCorners[count++] = new Vector2(high.X, low.Y);
+        }
+        whole.Bind();
+        graphics.Cull(null);
+        graphics.Gl.DepthFunc(DepthFunction.Always);
+        restore.Use().Set("uScenery", scenery.Depth, 0);
+        patches.Write(patchCorners.AsSpan(0, count));
+        patches.Draw(0, count);
+        graphics.Gl.DepthFunc(DepthFunction.Lequal);
     }
 
     void DrawScenery(ReadOnlySpan<SceneryBatch> batches)

@@ -49,10 +49,12 @@ public sealed class RenderTarget : IDisposable
         return target;
     }
 
-    public static RenderTarget Shadows(GL gl, int size)
+    /// <param name="comparing">Whether its depth is read as lit or not, or else as it is.</param>
+    public static RenderTarget Shadows(GL gl, int size, bool comparing = true)
     {
         var target = new RenderTarget(gl, size, size, gl.GenFramebuffer());
-        target.depth = target.AttachTexture(FramebufferAttachment.DepthAttachment, TexelKind.ShortDepth).Comparing();
+        GpuTexture depth = target.AttachTexture(FramebufferAttachment.DepthAttachment, TexelKind.ShortDepth);
+        target.depth = comparing ? depth.Comparing() : depth;
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);
         return target;
@@ -166,17 +168,5 @@ public sealed class RenderTarget : IDisposable
 /// <summary>A rectangle of whole pixels, from the bottom left, that may be empty.</summary>
 public readonly record struct PixelBox(int Left, int Bottom, int Right, int Top)
 {
-    public static readonly PixelBox Empty = new(0, 0, 0, 0);
-
     public bool IsEmpty => Right <= Left || Top <= Bottom;
-
-    public PixelBox Including(in PixelBox other) =>
-        IsEmpty ? other
-        : other.IsEmpty ? this
-        : new(
-            Math.Min(Left, other.Left),
-            Math.Min(Bottom, other.Bottom),
-            Math.Max(Right, other.Right),
-            Math.Max(Top, other.Top)
-        );
 }
