@@ -18,7 +18,7 @@ sealed class SieveCrew : IDisposable
 
     // One store for the indices that all the jobs of a frame keep, as jobs of many sizes would each grow their own.
     int[] kept = [];
-    LitCorner[] corners = [];
+    readonly CornerStore corners = new();
     int count;
     int finished;
     bool stopping;
@@ -49,27 +49,15 @@ sealed class SieveCrew : IDisposable
     {
         Settle();
         int most = 0;
-        int laid = 0;
         for (int i = 0; i < items; i++)
-        {
             most += jobs[i].Most;
-            laid += jobs[i].Lays ? jobs[i].Most : 0;
-        }
         // A frame's views differ little from the last: a little room to spare saves growing the store step by step,
         // and more would be a megabyte that no frame uses.
         if (kept.Length < most)
             kept = new int[most + most / 4];
-        if (corners.Length < laid)
-            corners = new LitCorner[laid + laid / 4];
-        for (int i = 0, place = 0, corner = 0; i < items; place += jobs[i].Most, i++)
-        {
-            jobs[i].KeepIn(kept, place);
-            if (jobs[i].Lays)
-            {
-                jobs[i].LayIn(corners, corner);
-                corner += jobs[i].Most;
-            }
-        }
+        corners.Clear();
+        for (int i = 0, place = 0; i < items; place += jobs[i].Most, i++)
+            jobs[i].KeepIn(kept, place, corners);
 
         // The round moves on before the count is set: a helper that wakes late, on a ticket of the last round, and
         // reads this count then reads this round too, and stops, instead of taking a job that is also handed out below.

@@ -10,6 +10,7 @@ sealed class SiftJob
     int poseStart;
     Matrix4x4[] worldPose = [];
     int worldStart;
+    CornerStore? store;
     LitCorner[] corners = [];
     int cornerStart;
     int[] kept = [];
@@ -122,8 +123,12 @@ sealed class SiftJob
         && Item.Section == item.Section
         && ReferenceEquals(Item.Renderer, item.Renderer);
 
-    /// <summary>Keeps the indices in a share of a store that many jobs use, from this place on.</summary>
-    public void KeepIn(int[] store, int place) => (kept, start) = (store, place);
+    /// <summary>
+    /// Keeps the indices in a share of a store that many jobs use, from this place on, and lays any corners in a store
+    /// of their own.
+    /// </summary>
+    public void KeepIn(int[] indices, int place, CornerStore? laid = null) =>
+        (kept, start, store) = (indices, place, laid);
 
     public Span<int> Room(int count)
     {
@@ -142,13 +147,9 @@ sealed class SiftJob
         return places.AsSpan(0, count);
     }
 
-    /// <summary>Lays the corners in a share of a store that many jobs use, from this place on.</summary>
-    public void LayIn(LitCorner[] store, int place) => (corners, cornerStart) = (store, place);
-
     public Span<LitCorner> CornerRoom(int count)
     {
-        if (corners.Length - cornerStart < count)
-            (corners, cornerStart) = (new LitCorner[count * 2], 0);
+        (corners, cornerStart) = store?.Rent(count) ?? (new LitCorner[count], 0);
         return corners.AsSpan(cornerStart, count);
     }
 
@@ -170,6 +171,33 @@ sealed class PoseStore
             (store, used) = (new Matrix4x4[Math.Max(store.Length * 2, bones)], 0);
         used += bones;
         return (store, used - bones);
+    }
+}
+
+/// <summary>
+/// Room for the corners that the jobs of a frame lay, handed out as each job learns how many it kept: only a few in
+/// three of a figure's triangles are kept, and room for all of them would be megabytes that are never written.
+/// </summary>
+sealed class CornerStore
+{
+    LitCorner[] store = [];
+    int used;
+    int wanted;
+
+    /// <summary>Starts a frame, with room for as many as the last one wanted.</summary>
+    public void Clear()
+    {
+        if (store.Length < wanted)
+            store = new LitCorner[wanted + wanted / 4];
+        (used, wanted) = (0, 0);
+    }
+
+    /// <summary>Safe on any thread. Past the room there is, a job is given an array of its own for this frame.</summary>
+    public (LitCorner[] Store, int Start) Rent(int count)
+    {
+        Interlocked.Add(ref wanted, count);
+        int end = Interlocked.Add(ref used, count);
+        return end <= store.Length ? (store, end - count) : (new LitCorner[count], 0);
     }
 }
 
