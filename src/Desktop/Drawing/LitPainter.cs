@@ -205,7 +205,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
             corners = job.Corners;
             return kept;
         }
-        return sieves.SiftNow(item, mesh, bothSides);
+        return sieves.SiftNow(item, mesh, bothSides, out corners);
     }
 
     ShaderProgram Use(ShaderFeatures features, int lamps)
@@ -253,18 +253,14 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
             Use(ShaderFeatures.Weathered, lamps);
             graphics.Rehearse();
         }
+        // In software a figure comes posed, unless it is dissolving.
         foreach (ShaderFeatures skinning in Skinnings)
         foreach (int lamps in FigureLampSteps.AsSpan(0, FigureLamps))
         {
-            Use(skinning, lamps);
+            Use(graphics.IsSoftware && skinning != ShaderFeatures.None ? ShaderFeatures.Posed : skinning, lamps);
             graphics.Rehearse();
             Use(skinning | ShaderFeatures.Dissolving, lamps);
             graphics.Rehearse();
-            if (graphics.IsSoftware && skinning == ShaderFeatures.None)
-            {
-                Use(ShaderFeatures.Posed, lamps);
-                graphics.Rehearse();
-            }
         }
     }
 }

@@ -106,8 +106,12 @@ sealed class SieveCrew : IDisposable
     }
 
     /// <summary>Sifts one item at once, on this thread; good until the next call.</summary>
-    public ReadOnlySpan<int> SiftNow(scoped in DrawItem item, GpuMesh device, bool bothSides) =>
-        own.Sift(item, device, bothSides);
+    public ReadOnlySpan<int> SiftNow(
+        scoped in DrawItem item,
+        GpuMesh device,
+        bool bothSides,
+        out ReadOnlySpan<LitCorner> corners
+    ) => own.Sift(item, device, bothSides, out corners);
 
     public void Dispose()
     {

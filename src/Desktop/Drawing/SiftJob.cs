@@ -149,7 +149,10 @@ sealed class SiftJob
 
     public Span<LitCorner> CornerRoom(int count)
     {
-        (corners, cornerStart) = store?.Rent(count) ?? (new LitCorner[count], 0);
+        if (store != null)
+            (corners, cornerStart) = store.Rent(count);
+        else if (corners.Length < count)
+            (corners, cornerStart) = (new LitCorner[count * 2], 0);
         return corners.AsSpan(cornerStart, count);
     }
 

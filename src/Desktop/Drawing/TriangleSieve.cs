@@ -22,11 +22,17 @@ sealed class TriangleSieve(View view)
     // The job's, not the view's: a helper may still be sifting when the view moves on to its next target.
     Vector2 size;
 
-    /// <summary>The indices worth drawing, good until the next call.</summary>
-    public ReadOnlySpan<int> Sift(scoped in DrawItem item, GpuMesh device, bool bothSides)
+    /// <summary>The indices worth drawing, and a figure's corners laid in the world, good until the next call.</summary>
+    public ReadOnlySpan<int> Sift(
+        scoped in DrawItem item,
+        GpuMesh device,
+        bool bothSides,
+        out ReadOnlySpan<LitCorner> corners
+    )
     {
-        spot.Take(item, device, bothSides, view);
+        spot.Take(item, device, bothSides, view, lays: item.Material.Shading != Shading.Dissolve);
         Run(spot);
+        corners = spot.Corners;
         return spot.Kept;
     }
 
