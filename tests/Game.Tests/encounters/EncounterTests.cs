@@ -94,6 +94,34 @@ public sealed class EncounterTests
     }
 
     [Fact]
+    public void A_lock_on_the_boss_goes_once_it_is_finished_off()
+    {
+        using var arena = new Arena(Keep, keys: "Hall");
+        arena.Hero.HP!.immortal = true;
+        arena.Hero.Teleport(new(-20, 0, 14), Vectors.Forward);
+        var boss = arena.Monster("Boss");
+        // The player locks on as soon as the boss is near.
+        arena.FightUntil(
+            () =>
+            {
+                if (Arena.Gap(arena.Hero, boss) < 8)
+                    arena.Hero.OnTargeting(true);
+                return arena.Hero.TargetController == boss;
+            },
+            30
+        );
+        arena.FightUntil(() => arena.Hero.TargetController is null && !boss.IsAlive, 200);
+        Assert.EndsWith("Fatal1", Arena.StateOf(boss));
+
+        // The finishing move hands the camera back to the lock it found; with nobody left standing, there is none.
+        arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 20);
+        arena.Run(2);
+        Assert.Null(arena.Hero.TargetController);
+        Assert.NotEqual(CameraMan.LockState.Lock, arena.Hero.CameraMan!.CurLockState);
+        AssertNoErrors(arena);
+    }
+
+    [Fact]
     public void A_summoned_group_that_is_beaten_can_be_summoned_again_and_a_call_for_help_is_made_once()
     {
         using var arena = new Arena(
