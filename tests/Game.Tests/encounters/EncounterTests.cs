@@ -110,14 +110,17 @@ public sealed class EncounterTests
             },
             30
         );
-        arena.FightUntil(() => arena.Hero.TargetController is null && !boss.IsAlive, 200);
+        arena.FightUntil(() => !boss.IsAlive, 200);
+
+        // The boss kneels for the finishing move; the player has not yet moved.
+        arena.Step(3);
         Assert.EndsWith("Fatal1", Arena.StateOf(boss));
+        AssertUnlocked(arena);
 
         // The finishing move hands the camera back to the lock it found; with nobody left standing, there is none.
         arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 20);
         arena.Run(2);
-        Assert.Null(arena.Hero.TargetController);
-        Assert.NotEqual(CameraMan.LockState.Lock, arena.Hero.CameraMan!.CurLockState);
+        AssertUnlocked(arena);
         AssertNoErrors(arena);
     }
 
@@ -300,6 +303,12 @@ public sealed class EncounterTests
         arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 300);
         Assert.False(arena.Blocks("Gate"));
         AssertNoErrors(arena);
+    }
+
+    private static void AssertUnlocked(Arena arena)
+    {
+        Assert.Null(arena.Hero.TargetController);
+        Assert.NotEqual(CameraMan.LockState.Lock, arena.Hero.CameraMan!.CurLockState);
     }
 
     // The table's complaint about the unlisted monster is expected.
