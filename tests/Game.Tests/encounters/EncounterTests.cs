@@ -94,6 +94,37 @@ public sealed class EncounterTests
     }
 
     [Fact]
+    public void A_lock_on_the_boss_goes_once_it_is_finished_off()
+    {
+        using var arena = new Arena(Keep, keys: "Hall");
+        arena.Hero.HP!.immortal = true;
+        arena.Hero.Teleport(new(-20, 0, 14), Vectors.Forward);
+        var boss = arena.Monster("Boss");
+        // The player locks on as soon as the boss is near.
+        arena.FightUntil(
+            () =>
+            {
+                if (Arena.Gap(arena.Hero, boss) < 8)
+                    arena.Hero.OnTargeting(true);
+                return arena.Hero.TargetController == boss;
+            },
+            30
+        );
+        arena.FightUntil(() => !boss.IsAlive, 200);
+
+        // The boss kneels for the finishing move; the player has not yet moved.
+        arena.Step(3);
+        Assert.EndsWith("Fatal1", Arena.StateOf(boss));
+        AssertUnlocked(arena);
+
+        // The finishing move hands the camera back to the lock it found; with nobody left standing, there is none.
+        arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 20);
+        arena.Run(2);
+        AssertUnlocked(arena);
+        AssertNoErrors(arena);
+    }
+
+    [Fact]
     public void A_summoned_group_that_is_beaten_can_be_summoned_again_and_a_call_for_help_is_made_once()
     {
         using var arena = new Arena(
@@ -272,6 +303,12 @@ public sealed class EncounterTests
         arena.FightUntil(() => arena.Manager.CurProcess == GameMgr.GameProcess.End, 300);
         Assert.False(arena.Blocks("Gate"));
         AssertNoErrors(arena);
+    }
+
+    private static void AssertUnlocked(Arena arena)
+    {
+        Assert.Null(arena.Hero.TargetController);
+        Assert.NotEqual(CameraMan.LockState.Lock, arena.Hero.CameraMan!.CurLockState);
     }
 
     // The table's complaint about the unlisted monster is expected.
