@@ -59,7 +59,10 @@ public sealed class PictureTests : IDisposable
         }
         void Open(string name, bool sunny)
         {
-            world.LoadScene(sunny ? Set : Set.Replace("  Sun: { rotation: [30, 90, 0], Light: { Kind: Directional } }\n", ""), name);
+            world.LoadScene(
+                sunny ? Set : Set.Replace("  Sun: { rotation: [30, 90, 0], Light: { Kind: Directional } }\n", ""),
+                name
+            );
             Shapes.AddBox(new(0, -1, 0), new(60, 1, 60), parent: Find.Named("Scenery"));
             Shapes.AddSkinnedBox();
         }
