@@ -24,6 +24,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
     readonly ShaderFamily shader = new(graphics.Gl, "lit.glsl");
     readonly HashSet<ShaderFeatures> warmed = [];
+    readonly Dictionary<ShaderFeatures, string> lastScenes = [];
     readonly SieveCrew sieves = new(view);
     ShadowMap? shadows;
     ShaderFeatures lighting;
@@ -89,6 +90,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
             shadows == null ? ShaderFeatures.None
             : graphics.IsSoftware ? ShaderFeatures.Shadowed
             : ShaderFeatures.Shadowed | ShaderFeatures.SoftShadows;
+        lastScenes[lighting] = Scenes.MainName;
         graphics.Begin(testsDepth: true, writesDepth: true);
     }
 
@@ -210,6 +212,17 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     // Better now, as a stage opens, than at the first death in a fight.
     void WarmUp()
     {
+        // Each program costs the driver about two megabytes. Those of a lighting that this scene has not drawn with,
+        // such as the title's or the last graphics level's, go before this lighting's are made.
+        foreach ((ShaderFeatures other, string scene) in lastScenes.ToList())
+        {
+            if (other == lighting || scene == Scenes.MainName)
+                continue;
+            shader.Forget(ShaderFeatures.Shadowed | ShaderFeatures.SoftShadows, other);
+            warmed.Remove(other);
+            lastScenes.Remove(other);
+        }
+
         for (int lamps = 0; lamps <= ShaderFamily.MaxLamps; lamps += 2)
         {
             Use(ShaderFeatures.Weathered, lamps);

@@ -41,6 +41,19 @@ public sealed partial class ShaderFamily(GL gl, string file) : IDisposable
         return program;
     }
 
+    /// <summary>
+    /// Lets go of the programs whose features, of those in <paramref name="among"/>, are just <paramref name="features"/>;
+    /// they are compiled again if they are used.
+    /// </summary>
+    public void Forget(ShaderFeatures among, ShaderFeatures features)
+    {
+        foreach ((ShaderFeatures, int) key in programs.Keys.Where(key => (key.Item1 & among) == features).ToList())
+        {
+            programs[key].Dispose();
+            programs.Remove(key);
+        }
+    }
+
     public void Dispose()
     {
         foreach (ShaderProgram program in programs.Values)

@@ -49,6 +49,32 @@ public sealed class PictureTests : IDisposable
     }
 
     [WindowFact]
+    public void Stages_with_and_without_a_sun_in_turn_are_each_lit_as_their_own()
+    {
+        // A stage that opens with other lighting lets go of the last one's programs, which are made again on return.
+        bool Shaded()
+        {
+            var picture = window.ReadScreen();
+            return At(picture, new(1.5f, -0.5f, 0)).Y < At(picture, new(-1.5f, -0.5f, 0)).Y * 0.7f;
+        }
+        void Open(string name, bool sunny)
+        {
+            world.LoadScene(
+                sunny ? Set : Set.Replace("  Sun: { rotation: [30, 90, 0], Light: { Kind: Directional } }\n", ""),
+                name
+            );
+            Shapes.AddBox(new(0, -1, 0), new(60, 1, 60), parent: Find.Named("Scenery"));
+            Shapes.AddSkinnedBox();
+        }
+
+        Assert.True(Shaded());
+        Open("Sunless", sunny: false);
+        Assert.False(Shaded());
+        Open("Sunny again", sunny: true);
+        Assert.True(Shaded());
+    }
+
+    [WindowFact]
     public void A_figure_that_walks_off_leaves_no_shadow_behind()
     {
         box.Enabled = false;
@@ -130,7 +156,7 @@ public sealed class PictureTests : IDisposable
 
     private Vector3 At(Picture picture, Vector3 point)
     {
-        var seen = camera.WorldToViewport(point);
+        var seen = Camera.Main!.WorldToViewport(point);
         var first = ((int)((1 - seen.Y) * picture.Height) * picture.Width + (int)(seen.X * picture.Width)) * 3;
         return new(picture.Rgb[first], picture.Rgb[first + 1], picture.Rgb[first + 2]);
     }
