@@ -8,6 +8,11 @@ sealed class SiftJob
 {
     Matrix4x4[] pose = [];
     int poseStart;
+    Matrix4x4[] worldPose = [];
+    int worldStart;
+    CornerStore? store;
+    LitCorner[] corners = [];
+    int cornerStart;
     int[] kept = [];
     Vector3[] places = [];
     int start;
@@ -19,6 +24,12 @@ sealed class SiftJob
     public bool BothSides { get; private set; }
     public bool IsMirrored { get; private set; }
     public bool IsPosed { get; private set; }
+
+    /// <summary>
+    /// Whether a skinned item's kept corners are also put in the world, one by one, so that the driver is handed them
+    /// ready to light instead of posing each on the one core that feeds it.
+    /// </summary>
+    public bool Lays { get; private set; }
 
     /// <summary>Whether the item is sifted for the main light's shadow rather than for the view.</summary>
     public bool Casts { get; private set; }
@@ -34,6 +45,12 @@ sealed class SiftJob
 
     public ReadOnlySpan<int> Kept => kept.AsSpan(start, length);
 
+    /// <summary>From the mesh to the world, bone by bone, for a skinned mesh that <see cref="Lays"/> its corners.</summary>
+    public ReadOnlySpan<Matrix4x4> WorldPose => worldPose.AsSpan(worldStart, Lays ? Item.Mesh.BindPose.Length : 0);
+
+    /// <summary>For a job that <see cref="Lays"/> its corners, the kept ones themselves, in the world, one by one.</summary>
+    public ReadOnlySpan<LitCorner> Corners => corners.AsSpan(cornerStart, Lays ? length : 0);
+
     /// <summary>For a shadow, the kept corners themselves, one by one, in the map's clip space.</summary>
     public ReadOnlySpan<Vector3> Places => places.AsSpan(0, Casts ? length : 0);
 
@@ -45,8 +62,15 @@ sealed class SiftJob
 
     /// <summary>Reads all that the sifting needs of the scene, which is not to be read from another thread.</summary>
     /// <param name="poses">Where a skinned mesh's pose is kept, shared by the jobs of a frame.</param>
-    public void Take(in DrawItem item, GpuMesh device, bool bothSides, View view, PoseStore? poses = null) =>
-        Take(item, device, bothSides, view.Size, view.WorldToClip, casts: false, poses);
+    /// <param name="lays">For a skinned item, whether its kept corners are put in the world too.</param>
+    public void Take(
+        in DrawItem item,
+        GpuMesh device,
+        bool bothSides,
+        View view,
+        PoseStore? poses = null,
+        bool lays = false
+    ) => Take(item, device, bothSides, view.Size, view.WorldToClip, casts: false, poses, lays);
 
     /// <param name="size">The target's, in pixels.</param>
     /// <param name="casts">
@@ -60,11 +84,12 @@ sealed class SiftJob
         Vector2 size,
         in Matrix4x4 worldToClip,
         bool casts,
-        PoseStore? poses
+        PoseStore? poses,
+        bool lays = false
     )
     {
         (Item, Device, BothSides, IsMirrored, IsPosed) = (item, device, bothSides, item.IsMirrored, item.IsSkinned);
-        (length, Size, Casts) = (0, size, casts);
+        (length, Size, Casts, Lays) = (0, size, casts, false);
         Volatile.Write(ref isDone, false);
         if (!IsPosed)
         {
@@ -78,6 +103,15 @@ sealed class SiftJob
             (pose, poseStart) = (new Matrix4x4[bones * 2], 0);
         Span<Matrix4x4> posed = pose.AsSpan(poseStart, bones);
         ((SkinnedMeshRenderer)item.Renderer!).Pose(posed);
+        if (lays)
+        {
+            if (poses != null)
+                (worldPose, worldStart) = poses.Rent(bones);
+            else if (worldPose.Length < bones)
+                (worldPose, worldStart) = (new Matrix4x4[bones * 2], 0);
+            posed.CopyTo(worldPose.AsSpan(worldStart, bones));
+            Lays = true;
+        }
         foreach (ref Matrix4x4 bone in posed)
             bone *= worldToClip;
         _ = device.Welded;
@@ -89,8 +123,12 @@ sealed class SiftJob
         && Item.Section == item.Section
         && ReferenceEquals(Item.Renderer, item.Renderer);
 
-    /// <summary>Keeps the indices in a share of a store that many jobs use, from this place on.</summary>
-    public void KeepIn(int[] store, int place) => (kept, start) = (store, place);
+    /// <summary>
+    /// Keeps the indices in a share of a store that many jobs use, from this place on, and lays any corners in a store
+    /// of their own.
+    /// </summary>
+    public void KeepIn(int[] indices, int place, CornerStore? laid = null) =>
+        (kept, start, store) = (indices, place, laid);
 
     public Span<int> Room(int count)
     {
@@ -107,6 +145,15 @@ sealed class SiftJob
         if (places.Length < count)
             places = new Vector3[count + count / 4];
         return places.AsSpan(0, count);
+    }
+
+    public Span<LitCorner> CornerRoom(int count)
+    {
+        if (store != null)
+            (corners, cornerStart) = store.Rent(count);
+        else if (corners.Length < count)
+            (corners, cornerStart) = (new LitCorner[count * 2], 0);
+        return corners.AsSpan(cornerStart, count);
     }
 
     /// <summary>Marks the job sifted; what it kept is then safe to read on any thread.</summary>
@@ -128,4 +175,40 @@ sealed class PoseStore
         used += bones;
         return (store, used - bones);
     }
+}
+
+/// <summary>
+/// Room for the corners that the jobs of a frame lay, handed out as each job learns how many it kept: only a few in
+/// three of a figure's triangles are kept, and room for all of them would be megabytes that are never written.
+/// </summary>
+sealed class CornerStore
+{
+    LitCorner[] store = [];
+    int used;
+    int wanted;
+
+    /// <summary>Starts a frame, with room for as many as the last one wanted.</summary>
+    public void Clear()
+    {
+        if (store.Length < wanted)
+            store = new LitCorner[wanted + wanted / 4];
+        (used, wanted) = (0, 0);
+    }
+
+    /// <summary>Safe on any thread. Past the room there is, a job is given an array of its own for this frame.</summary>
+    public (LitCorner[] Store, int Start) Rent(int count)
+    {
+        Interlocked.Add(ref wanted, count);
+        int end = Interlocked.Add(ref used, count);
+        return end <= store.Length ? (store, end - count) : (new LitCorner[count], 0);
+    }
+}
+
+/// <summary>A corner of a figure, posed and ready to be lit: all of a mesh vertex that the lit surfaces read but its bones.</summary>
+struct LitCorner
+{
+    public Vector3 Position;
+    public Vector3 Normal;
+    public Vector4 Colour;
+    public Vector2 Uv;
 }

@@ -22,11 +22,17 @@ sealed class TriangleSieve(View view)
     // The job's, not the view's: a helper may still be sifting when the view moves on to its next target.
     Vector2 size;
 
-    /// <summary>The indices worth drawing, good until the next call.</summary>
-    public ReadOnlySpan<int> Sift(in DrawItem item, GpuMesh device, bool bothSides)
+    /// <summary>The indices worth drawing, and a figure's corners laid in the world, good until the next call.</summary>
+    public ReadOnlySpan<int> Sift(
+        scoped in DrawItem item,
+        GpuMesh device,
+        bool bothSides,
+        out ReadOnlySpan<LitCorner> corners
+    )
     {
-        spot.Take(item, device, bothSides, view);
+        spot.Take(item, device, bothSides, view, lays: item.Material.Shading != Shading.Dissolve);
         Run(spot);
+        corners = spot.Corners;
         return spot.Kept;
     }
 
@@ -71,6 +77,38 @@ sealed class TriangleSieve(View view)
             Span<Vector3> posed = job.PlaceRoom(length);
             for (int i = 0; i < length; i++)
                 posed[i] = places[kept[i]];
+        }
+        else if (job.Lays)
+            Lay(CollectionsMarshal.AsSpan(item.Mesh.Vertices), kept[..length], job.WorldPose, job.CornerRoom(length));
+    }
+
+    /// <summary>Poses the kept corners in the world, as the driver would have: by the blend of their bones.</summary>
+    static void Lay(
+        ReadOnlySpan<MeshVertex> vertices,
+        ReadOnlySpan<int> kept,
+        ReadOnlySpan<Matrix4x4> pose,
+        Span<LitCorner> corners
+    )
+    {
+        for (int i = 0; i < kept.Length; i++)
+        {
+            ref readonly MeshVertex vertex = ref vertices[kept[i]];
+            Vector3 position = Vector3.Zero;
+            Vector3 normal = Vector3.Zero;
+            for (uint weights = vertex.Weights, bones = vertex.Bones; weights != 0; weights >>= 8, bones >>= 8)
+            {
+                ref readonly Matrix4x4 bone = ref pose[(byte)bones];
+                float share = (byte)weights / 255f;
+                position += Vector3.Transform(vertex.Position, bone) * share;
+                normal += Vector3.TransformNormal(vertex.Normal, bone) * share;
+            }
+            corners[i] = new LitCorner
+            {
+                Position = position,
+                Normal = normal,
+                Colour = vertex.Colour,
+                Uv = vertex.Uv,
+            };
         }
     }
 
