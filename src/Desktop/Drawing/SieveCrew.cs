@@ -49,13 +49,18 @@ sealed class SieveCrew : IDisposable
     {
         Settle();
         int most = 0;
+        int laid = 0;
         for (int i = 0; i < items; i++)
+        {
             most += jobs[i].Most;
+            if (jobs[i].Lays)
+                laid += jobs[i].Most;
+        }
         // A frame's views differ little from the last: a little room to spare saves growing the store step by step,
         // and more would be a megabyte that no frame uses.
         if (kept.Length < most)
             kept = new int[most + most / 4];
-        corners.Clear();
+        corners.Clear(laid);
         for (int i = 0, place = 0; i < items; place += jobs[i].Most, i++)
             jobs[i].KeepIn(kept, place, corners);
 

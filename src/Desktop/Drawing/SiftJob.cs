@@ -8,8 +8,6 @@ sealed class SiftJob
 {
     Matrix4x4[] pose = [];
     int poseStart;
-    Matrix4x4[] worldPose = [];
-    int worldStart;
     CornerStore? store;
     LitCorner[] corners = [];
     int cornerStart;
@@ -37,16 +35,16 @@ sealed class SiftJob
     /// <summary>The view's, in pixels.</summary>
     public Vector2 Size { get; private set; }
 
-    /// <summary>From the mesh to clip space, for a rigid mesh.</summary>
+    /// <summary>From the mesh to clip space for a rigid mesh; from the world to clip space for a skinned one.</summary>
     public Matrix4x4 ToClip { get; private set; }
 
-    /// <summary>From the mesh to clip space, bone by bone, for a skinned mesh.</summary>
+    /// <summary>
+    /// From the mesh to the world, bone by bone, for a skinned mesh: the sieve carries each bone on to clip space for
+    /// itself, so that a figure that <see cref="Lays"/> its corners needs no second pose.
+    /// </summary>
     public ReadOnlySpan<Matrix4x4> Pose => pose.AsSpan(poseStart, IsPosed ? Item.Mesh.BindPose.Length : 0);
 
     public ReadOnlySpan<int> Kept => kept.AsSpan(start, length);
-
-    /// <summary>From the mesh to the world, bone by bone, for a skinned mesh that <see cref="Lays"/> its corners.</summary>
-    public ReadOnlySpan<Matrix4x4> WorldPose => worldPose.AsSpan(worldStart, Lays ? Item.Mesh.BindPose.Length : 0);
 
     /// <summary>For a job that <see cref="Lays"/> its corners, the kept ones themselves, in the world, one by one.</summary>
     public ReadOnlySpan<LitCorner> Corners => corners.AsSpan(cornerStart, Lays ? length : 0);
@@ -101,19 +99,8 @@ sealed class SiftJob
             (pose, poseStart) = poses.Rent(bones);
         else if (pose.Length < bones)
             (pose, poseStart) = (new Matrix4x4[bones * 2], 0);
-        Span<Matrix4x4> posed = pose.AsSpan(poseStart, bones);
-        ((SkinnedMeshRenderer)item.Renderer!).Pose(posed);
-        if (lays)
-        {
-            if (poses != null)
-                (worldPose, worldStart) = poses.Rent(bones);
-            else if (worldPose.Length < bones)
-                (worldPose, worldStart) = (new Matrix4x4[bones * 2], 0);
-            posed.CopyTo(worldPose.AsSpan(worldStart, bones));
-            Lays = true;
-        }
-        foreach (ref Matrix4x4 bone in posed)
-            bone *= worldToClip;
+        ((SkinnedMeshRenderer)item.Renderer!).Pose(pose.AsSpan(poseStart, bones));
+        (ToClip, Lays) = (worldToClip, lays);
         _ = device.Welded;
     }
 
@@ -147,10 +134,20 @@ sealed class SiftJob
         return places.AsSpan(0, count);
     }
 
+    /// <summary>
+    /// Room for <see cref="Corners"/>; when a frame's store has none left, the job lays nothing and the driver poses the
+    /// item after all.
+    /// </summary>
     public Span<LitCorner> CornerRoom(int count)
     {
         if (store != null)
-            (corners, cornerStart) = store.Rent(count);
+        {
+            if (!store.TryRent(count, out corners, out cornerStart))
+            {
+                Lays = false;
+                return default;
+            }
+        }
         else if (corners.Length < count)
             (corners, cornerStart) = (new LitCorner[count * 2], 0);
         return corners.AsSpan(cornerStart, count);
@@ -178,29 +175,43 @@ sealed class PoseStore
 }
 
 /// <summary>
-/// Room for the corners that the jobs of a frame lay, handed out as each job learns how many it kept: only a few in
-/// three of a figure's triangles are kept, and room for all of them would be megabytes that are never written.
+/// Room for the corners that the jobs of a frame lay, handed out as each job learns how many it kept. It is sized from
+/// what the frame's figures could keep at most, so that it is full grown once they are all on the stage and never
+/// grows in a fight, and it is bounded: only some of a figure's corners are ever kept, and room for all of a crowd's
+/// would be megabytes that are never written.
 /// </summary>
 sealed class CornerStore
 {
+    // Some 60,000 corners are kept of the heaviest fight seen in a 1280 by 720 window: three megabytes.
+    public const int MostRoom = 1 << 16;
+
     LitCorner[] store = [];
     int used;
-    int wanted;
 
-    /// <summary>Starts a frame, with room for as many as the last one wanted.</summary>
-    public void Clear()
+    /// <summary>Starts a frame whose laying jobs could keep at most so many corners between them.</summary>
+    public void Clear(int most)
     {
-        if (store.Length < wanted)
-            store = new LitCorner[wanted + wanted / 4];
-        (used, wanted) = (0, 0);
+        if (store.Length < Math.Min(most, MostRoom))
+            store = new LitCorner[Math.Min(Math.Max(most, store.Length * 2), MostRoom)];
+        used = 0;
     }
 
-    /// <summary>Safe on any thread. Past the room there is, a job is given an array of its own for this frame.</summary>
-    public (LitCorner[] Store, int Start) Rent(int count)
+    /// <summary>
+    /// Safe on any thread. Past the room there is, nothing is handed out: a new array for each such job of each frame
+    /// would be garbage.
+    /// </summary>
+    public bool TryRent(int count, out LitCorner[] room, out int start)
     {
-        Interlocked.Add(ref wanted, count);
-        int end = Interlocked.Add(ref used, count);
-        return end <= store.Length ? (store, end - count) : (new LitCorner[count], 0);
+        room = store;
+        start = Volatile.Read(ref used);
+        while (start + count <= room.Length)
+        {
+            int seen = Interlocked.CompareExchange(ref used, start + count, start);
+            if (seen == start)
+                return true;
+            start = seen;
+        }
+        return false;
     }
 }
 

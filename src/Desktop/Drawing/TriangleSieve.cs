@@ -15,6 +15,9 @@ sealed class TriangleSieve(View view)
 
     Vector2[] points = [];
 
+    // A skinned job's pose carried on to clip space, bone by bone.
+    Matrix4x4[] bonesToClip = [];
+
     // For a shadow, where the driver is handed the kept corners already posed: each point in the map's clip space.
     Vector3[] places = [];
     readonly SiftJob spot = new();
@@ -47,7 +50,7 @@ sealed class TriangleSieve(View view)
         if (job.IsPosed)
         {
             corners = job.Device.Welded.Indices.AsSpan(first, count);
-            ProjectPosed(job.Device.Welded.Section(item.Section), job.Pose);
+            ProjectPosed(job.Device.Welded.Section(item.Section), ToClip(job.Pose, job.ToClip));
         }
         else
             ProjectRigid(CollectionsMarshal.AsSpan(item.Mesh.Vertices), indices, job.ToClip);
@@ -78,8 +81,8 @@ sealed class TriangleSieve(View view)
             for (int i = 0; i < length; i++)
                 posed[i] = places[kept[i]];
         }
-        else if (job.Lays)
-            Lay(CollectionsMarshal.AsSpan(item.Mesh.Vertices), kept[..length], job.WorldPose, job.CornerRoom(length));
+        else if (job.Lays && job.CornerRoom(length) is { IsEmpty: false } room)
+            Lay(CollectionsMarshal.AsSpan(item.Mesh.Vertices), kept[..length], job.Pose, room);
     }
 
     /// <summary>Poses the kept corners in the world, as the driver would have: by the blend of their bones.</summary>
@@ -123,6 +126,15 @@ sealed class TriangleSieve(View view)
         Vector2 low = Vector2.MaxNative(Vector2.MinNative(a, Vector2.MinNative(b, c)), Vector2.Zero);
         Vector2 high = Vector2.MinNative(Vector2.MaxNative(a, Vector2.MaxNative(b, c)), size);
         return MathF.Ceiling(low.X - Margin) > high.X + Margin || MathF.Ceiling(low.Y - Margin) > high.Y + Margin;
+    }
+
+    ReadOnlySpan<Matrix4x4> ToClip(ReadOnlySpan<Matrix4x4> pose, in Matrix4x4 worldToClip)
+    {
+        if (bonesToClip.Length < pose.Length)
+            bonesToClip = new Matrix4x4[pose.Length * 2];
+        for (int i = 0; i < pose.Length; i++)
+            bonesToClip[i] = pose[i] * worldToClip;
+        return bonesToClip.AsSpan(0, pose.Length);
     }
 
     void ProjectRigid(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices, in Matrix4x4 toClip)
