@@ -169,9 +169,10 @@ sealed class TriangleSieve(View view)
             : (clip.AsVector2() / clip.W + Vector2.One) * size / 2 - new Vector2(0.5f);
     }
 
+    // Just the mesh's corners: a stage's ground is some 50,000, and room to spare in each sieve would be megabytes.
     void MakeRoom(int count)
     {
         if (points.Length < count)
-            (points, places) = (new Vector2[count * 2], new Vector3[count * 2]);
+            (points, places) = (new Vector2[count], new Vector3[count]);
     }
 }
