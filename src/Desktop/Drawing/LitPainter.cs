@@ -29,6 +29,15 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     ShadowMap? shadows;
     ShaderFeatures lighting;
     readonly PoseStore poses = new();
+
+    // The corners of one figure's surface at a time, posed by the helpers that sifted it.
+    readonly VertexBuffer<LitCorner> laid = new(
+        graphics.Gl,
+        VertexField.Float3,
+        VertexField.Float3,
+        VertexField.Float4,
+        VertexField.Float2
+    );
     int sifted;
     int nextSifted;
 
@@ -101,13 +110,24 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         Material material = item.Material;
         GpuMesh mesh = graphics.Meshes.Get(item.Mesh);
         TextureSlot? picture = material.GetTexture(Material.MainTexture);
+        bool bothSides = IsTwoSided(item);
+
+        // In software the triangles that can colour a pixel are known first, and a figure's may come posed.
+        ReadOnlySpan<int> kept = default;
+        ReadOnlySpan<LitCorner> corners = default;
+        if (graphics.IsSoftware)
+        {
+            kept = Sifted(item, mesh, bothSides, out corners);
+            if (kept.IsEmpty)
+                return;
+        }
 
         Span<Vector4> places = stackalloc Vector4[item.IsScenery ? ShaderFamily.MaxLamps : FigureLamps];
         Span<Vector4> colours = stackalloc Vector4[places.Length];
         int found = view.PickLamps(item.Bounds, places, colours);
         int lamps = item.IsScenery ? found + found % 2 : FigureLampSteps[found];
 
-        ShaderFeatures features = item.Skinning(mesh);
+        ShaderFeatures features = corners.IsEmpty ? item.Skinning(mesh) : ShaderFeatures.Posed;
         if (item.IsScenery)
             features |= ShaderFeatures.Weathered;
         if (material.Shading == Shading.Dissolve)
@@ -116,7 +136,8 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
             features |= ShaderFeatures.Textured;
         ShaderProgram program = Use(features, lamps);
 
-        item.Place(program);
+        if (corners.IsEmpty)
+            item.Place(program);
         program.Set("uLampPlaces", places[..lamps]);
         program.Set("uLampColours", colours[..lamps]);
         SetSurface(program, item);
@@ -129,13 +150,17 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
         Colour? inside = (item.Renderer as MeshRenderer)?.Inside;
         program.Set("uInside", inside is { } colour ? new Vector4(View.Linear(colour), 1) : Vector4.Zero);
-        bool bothSides = IsTwoSided(item);
         graphics.Cull(bothSides ? null : TriangleFace.Back);
         bool mirrored = item.IsMirrored;
         if (mirrored)
             graphics.Gl.FrontFace(FrontFaceDirection.Ccw);
-        if (graphics.IsSoftware)
-            mesh.Draw(Sifted(item, mesh, bothSides));
+        if (!corners.IsEmpty)
+        {
+            laid.Overwrite(corners);
+            laid.Draw(0, corners.Length);
+        }
+        else if (graphics.IsSoftware)
+            mesh.Draw(kept);
         else
             mesh.Draw(item.Section);
         if (mirrored)
@@ -145,6 +170,7 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     public void Dispose()
     {
         shader.Dispose();
+        laid.Dispose();
         sieves.Dispose();
     }
 
@@ -153,23 +179,35 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         foreach (ref readonly DrawItem item in items)
         {
             if (item.Material.IsLit)
-                sieves.Job(sifted++).Take(item, graphics.Meshes.Get(item.Mesh), IsTwoSided(item), view, poses);
+                sieves
+                    .Job(sifted++)
+                    .Take(
+                        item,
+                        graphics.Meshes.Get(item.Mesh),
+                        IsTwoSided(item),
+                        view,
+                        poses,
+                        lays: item.Material.Shading != Shading.Dissolve
+                    );
         }
     }
 
     static bool IsTwoSided(in DrawItem item) =>
         item.Material.TwoSided || (item.Renderer as MeshRenderer)?.Inside != null;
 
-    ReadOnlySpan<int> Sifted(in DrawItem item, GpuMesh mesh, bool bothSides)
+    ReadOnlySpan<int> Sifted(scoped in DrawItem item, GpuMesh mesh, bool bothSides, out ReadOnlySpan<LitCorner> corners)
     {
+        corners = default;
         // A shadow that was not cast leaves its outline behind.
         while (nextSifted < sifted && sieves.Job(nextSifted).Casts)
             nextSifted++;
         if (nextSifted < sifted && sieves.Job(nextSifted) is var job && job.IsFor(item))
         {
-            return sieves.Kept(nextSifted++);
+            ReadOnlySpan<int> kept = sieves.Kept(nextSifted++);
+            corners = job.Corners;
+            return kept;
         }
-        return sieves.SiftNow(item, mesh, bothSides);
+        return sieves.SiftNow(item, mesh, bothSides, out corners);
     }
 
     ShaderProgram Use(ShaderFeatures features, int lamps)
@@ -228,10 +266,11 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
             Use(ShaderFeatures.Weathered, lamps);
             graphics.Rehearse();
         }
+        // In software a figure comes posed, unless it is dissolving.
         foreach (ShaderFeatures skinning in Skinnings)
         foreach (int lamps in FigureLampSteps.AsSpan(0, FigureLamps))
         {
-            Use(skinning, lamps);
+            Use(graphics.IsSoftware && skinning != ShaderFeatures.None ? ShaderFeatures.Posed : skinning, lamps);
             graphics.Rehearse();
             Use(skinning | ShaderFeatures.Dissolving, lamps);
             graphics.Rehearse();

@@ -18,6 +18,7 @@ sealed class SieveCrew : IDisposable
 
     // One store for the indices that all the jobs of a frame keep, as jobs of many sizes would each grow their own.
     int[] kept = [];
+    readonly CornerStore corners = new();
     int count;
     int finished;
     bool stopping;
@@ -48,14 +49,20 @@ sealed class SieveCrew : IDisposable
     {
         Settle();
         int most = 0;
+        int laid = 0;
         for (int i = 0; i < items; i++)
+        {
             most += jobs[i].Most;
+            if (jobs[i].Lays)
+                laid += jobs[i].Most;
+        }
         // A frame's views differ little from the last: a little room to spare saves growing the store step by step,
         // and more would be a megabyte that no frame uses.
         if (kept.Length < most)
             kept = new int[most + most / 4];
+        corners.Clear(laid);
         for (int i = 0, place = 0; i < items; place += jobs[i].Most, i++)
-            jobs[i].KeepIn(kept, place);
+            jobs[i].KeepIn(kept, place, corners);
 
         // The round moves on before the count is set: a helper that wakes late, on a ticket of the last round, and
         // reads this count then reads this round too, and stops, instead of taking a job that is also handed out below.
@@ -104,8 +111,12 @@ sealed class SieveCrew : IDisposable
     }
 
     /// <summary>Sifts one item at once, on this thread; good until the next call.</summary>
-    public ReadOnlySpan<int> SiftNow(in DrawItem item, GpuMesh device, bool bothSides) =>
-        own.Sift(item, device, bothSides);
+    public ReadOnlySpan<int> SiftNow(
+        scoped in DrawItem item,
+        GpuMesh device,
+        bool bothSides,
+        out ReadOnlySpan<LitCorner> corners
+    ) => own.Sift(item, device, bothSides, out corners);
 
     public void Dispose()
     {

@@ -15,6 +15,9 @@ sealed class TriangleSieve(View view)
 
     Vector2[] points = [];
 
+    // A skinned job's pose carried on to clip space, bone by bone.
+    Matrix4x4[] bonesToClip = [];
+
     // For a shadow, where the driver is handed the kept corners already posed: each point in the map's clip space.
     Vector3[] places = [];
     readonly SiftJob spot = new();
@@ -22,11 +25,17 @@ sealed class TriangleSieve(View view)
     // The job's, not the view's: a helper may still be sifting when the view moves on to its next target.
     Vector2 size;
 
-    /// <summary>The indices worth drawing, good until the next call.</summary>
-    public ReadOnlySpan<int> Sift(in DrawItem item, GpuMesh device, bool bothSides)
+    /// <summary>The indices worth drawing, and a figure's corners laid in the world, good until the next call.</summary>
+    public ReadOnlySpan<int> Sift(
+        scoped in DrawItem item,
+        GpuMesh device,
+        bool bothSides,
+        out ReadOnlySpan<LitCorner> corners
+    )
     {
-        spot.Take(item, device, bothSides, view);
+        spot.Take(item, device, bothSides, view, lays: item.Material.Shading != Shading.Dissolve);
         Run(spot);
+        corners = spot.Corners;
         return spot.Kept;
     }
 
@@ -41,7 +50,7 @@ sealed class TriangleSieve(View view)
         if (job.IsPosed)
         {
             corners = job.Device.Welded.Indices.AsSpan(first, count);
-            ProjectPosed(job.Device.Welded.Section(item.Section), job.Pose);
+            ProjectPosed(job.Device.Welded.Section(item.Section), ToClip(job.Pose, job.ToClip));
         }
         else
             ProjectRigid(CollectionsMarshal.AsSpan(item.Mesh.Vertices), indices, job.ToClip);
@@ -72,6 +81,38 @@ sealed class TriangleSieve(View view)
             for (int i = 0; i < length; i++)
                 posed[i] = places[kept[i]];
         }
+        else if (job.Lays && job.CornerRoom(length) is { IsEmpty: false } room)
+            Lay(CollectionsMarshal.AsSpan(item.Mesh.Vertices), kept[..length], job.Pose, room);
+    }
+
+    /// <summary>Poses the kept corners in the world, as the driver would have: by the blend of their bones.</summary>
+    static void Lay(
+        ReadOnlySpan<MeshVertex> vertices,
+        ReadOnlySpan<int> kept,
+        ReadOnlySpan<Matrix4x4> pose,
+        Span<LitCorner> corners
+    )
+    {
+        for (int i = 0; i < kept.Length; i++)
+        {
+            ref readonly MeshVertex vertex = ref vertices[kept[i]];
+            Vector3 position = Vector3.Zero;
+            Vector3 normal = Vector3.Zero;
+            for (uint weights = vertex.Weights, bones = vertex.Bones; weights != 0; weights >>= 8, bones >>= 8)
+            {
+                ref readonly Matrix4x4 bone = ref pose[(byte)bones];
+                float share = (byte)weights / 255f;
+                position += Vector3.Transform(vertex.Position, bone) * share;
+                normal += Vector3.TransformNormal(vertex.Normal, bone) * share;
+            }
+            corners[i] = new LitCorner
+            {
+                Position = position,
+                Normal = normal,
+                Colour = vertex.Colour,
+                Uv = vertex.Uv,
+            };
+        }
     }
 
     // A corner behind the eye is NaN, which fails every comparison here, so its triangle is left to the driver.
@@ -85,6 +126,15 @@ sealed class TriangleSieve(View view)
         Vector2 low = Vector2.MaxNative(Vector2.MinNative(a, Vector2.MinNative(b, c)), Vector2.Zero);
         Vector2 high = Vector2.MinNative(Vector2.MaxNative(a, Vector2.MaxNative(b, c)), size);
         return MathF.Ceiling(low.X - Margin) > high.X + Margin || MathF.Ceiling(low.Y - Margin) > high.Y + Margin;
+    }
+
+    ReadOnlySpan<Matrix4x4> ToClip(ReadOnlySpan<Matrix4x4> pose, in Matrix4x4 worldToClip)
+    {
+        if (bonesToClip.Length < pose.Length)
+            bonesToClip = new Matrix4x4[pose.Length * 2];
+        for (int i = 0; i < pose.Length; i++)
+            bonesToClip[i] = pose[i] * worldToClip;
+        return bonesToClip.AsSpan(0, pose.Length);
     }
 
     void ProjectRigid(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices, in Matrix4x4 toClip)
@@ -119,9 +169,10 @@ sealed class TriangleSieve(View view)
             : (clip.AsVector2() / clip.W + Vector2.One) * size / 2 - new Vector2(0.5f);
     }
 
+    // Just the mesh's corners: a stage's ground is some 50,000, and room to spare in each sieve would be megabytes.
     void MakeRoom(int count)
     {
         if (points.Length < count)
-            (points, places) = (new Vector2[count * 2], new Vector3[count * 2]);
+            (points, places) = (new Vector2[count], new Vector3[count]);
     }
 }

@@ -27,6 +27,7 @@ public sealed unsafe class VertexBuffer<TVertex> : IDisposable
     readonly uint indexStore;
     uint? pickedStore;
     bool indexed;
+    int room;
 
     public VertexBuffer(GL gl, params ReadOnlySpan<VertexField> fields)
     {
@@ -59,9 +60,32 @@ public sealed unsafe class VertexBuffer<TVertex> : IDisposable
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexStore);
         gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
+        room = vertices.Length;
         indexed = !indices.IsEmpty;
         if (indexed)
             gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, usage);
+    }
+
+    /// <summary>
+    /// Writes vertices, without indices, over those written last, in a store that only ever grows: vertices written
+    /// again for every draw then cost the driver a copy, not a new store each time.
+    /// </summary>
+    public void Overwrite(ReadOnlySpan<TVertex> vertices)
+    {
+        gl.BindVertexArray(array);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexStore);
+        if (room < vertices.Length)
+        {
+            room = vertices.Length + vertices.Length / 2;
+            gl.BufferData(
+                BufferTargetARB.ArrayBuffer,
+                (nuint)(room * sizeof(TVertex)),
+                null,
+                BufferUsageARB.StreamDraw
+            );
+        }
+        gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, vertices);
+        indexed = false;
     }
 
     /// <summary>Draws a run of indices, or of vertices when none were written.</summary>

@@ -14,9 +14,15 @@ uniform vec4 uUvPlacement;
 
 void main()
 {
+#ifdef POSED
+    // A figure whose corners were posed in the world before they were handed over.
+    vWorld = aPosition;
+    vNormal = aNormal;
+#else
     mat3x4 toWorld = placement();
     vWorld = vec4(aPosition, 1.0) * toWorld;
     vNormal = vec4(aNormal, 0.0) * toWorld;
+#endif
     vPaint = aColour;
 #ifdef TEXTURED
     vUv = aUv * uUvPlacement.zw + uUvPlacement.xy;
