@@ -10,7 +10,9 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     const int ShadowUnit = 2;
 
     // Scenery gets the leanest program that fits each chunk. Figures are lit by at most four lamps, and take one of
-    // few programs: a figure far from any lamp pays for none, and one lamp does not pay for four.
+    // few programs: a figure far from any lamp pays for none, and one lamp does not pay for four. A figure dissolves
+    // only for the moment it dies, so it is lit as if by four, the lamps it lacks left dark: each program costs the
+    // driver about two megabytes, and nine fewer are worth more than those moments' light.
     const int FigureLamps = 4;
     static readonly int[] FigureLampSteps = [0, 1, 2, 4, 4];
 
@@ -125,12 +127,16 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         Span<Vector4> places = stackalloc Vector4[item.IsScenery ? ShaderFamily.MaxLamps : FigureLamps];
         Span<Vector4> colours = stackalloc Vector4[places.Length];
         int found = view.PickLamps(item.Bounds, places, colours);
-        int lamps = item.IsScenery ? found + found % 2 : FigureLampSteps[found];
+        bool dissolving = material.Shading == Shading.Dissolve;
+        int lamps =
+            item.IsScenery ? found + found % 2
+            : dissolving ? FigureLamps
+            : FigureLampSteps[found];
 
         ShaderFeatures features = corners.IsEmpty ? item.Skinning(mesh) : ShaderFeatures.Posed;
         if (item.IsScenery)
             features |= ShaderFeatures.Weathered;
-        if (material.Shading == Shading.Dissolve)
+        if (dissolving)
             features |= ShaderFeatures.Dissolving;
         if (picture?.Texture != null)
             features |= ShaderFeatures.Textured;
@@ -268,11 +274,13 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         }
         // In software a figure comes posed, unless it is dissolving.
         foreach (ShaderFeatures skinning in Skinnings)
-        foreach (int lamps in FigureLampSteps.AsSpan(0, FigureLamps))
         {
-            Use(graphics.IsSoftware && skinning != ShaderFeatures.None ? ShaderFeatures.Posed : skinning, lamps);
-            graphics.Rehearse();
-            Use(skinning | ShaderFeatures.Dissolving, lamps);
+            foreach (int lamps in FigureLampSteps.AsSpan(0, FigureLamps))
+            {
+                Use(graphics.IsSoftware && skinning != ShaderFeatures.None ? ShaderFeatures.Posed : skinning, lamps);
+                graphics.Rehearse();
+            }
+            Use(skinning | ShaderFeatures.Dissolving, FigureLamps);
             graphics.Rehearse();
         }
     }
