@@ -73,17 +73,21 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
 
     /// <summary>
     /// The corners of a caster's outline that can darken a texel of the map, once sifted, each already in the map's
-    /// clip space; empty, and false, for one that was not given to <see cref="Sift"/>.
+    /// clip space, the first so many of them wholly inside the map; empty, and false, for one that was not given to
+    /// <see cref="Sift"/>.
     /// </summary>
-    public bool Outline(scoped in DrawItem item, out ReadOnlySpan<Vector3> corners)
+    public bool Outline(scoped in DrawItem item, out ReadOnlySpan<Vector3> corners, out int within)
     {
         if (nextSifted < sifted && sieves.Job(nextSifted).IsFor(item, casts: true))
         {
             sieves.Kept(nextSifted);
-            corners = sieves.Job(nextSifted++).Places;
+            SiftJob job = sieves.Job(nextSifted++);
+            corners = job.Places;
+            within = job.Within;
             return true;
         }
         corners = default;
+        within = 0;
         return false;
     }
 
@@ -117,9 +121,10 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         // In software the triangles that can colour a pixel are known first, and a figure's may come posed.
         ReadOnlySpan<int> kept = default;
         ReadOnlySpan<LitCorner> corners = default;
+        int within = 0;
         if (graphics.IsSoftware)
         {
-            kept = Sifted(item, mesh, bothSides, out corners);
+            kept = Sifted(item, mesh, bothSides, out corners, out within);
             if (kept.IsEmpty)
                 return;
         }
@@ -162,11 +167,15 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
             graphics.Gl.FrontFace(FrontFaceDirection.Ccw);
         if (!corners.IsEmpty)
         {
+            // Those that cross an edge of the view come last, and are drawn on their own.
             laid.Overwrite(corners);
-            laid.Draw(0, corners.Length);
+            if (within > 0)
+                laid.Draw(0, within);
+            if (within < corners.Length)
+                laid.Draw(within, corners.Length - within);
         }
         else if (graphics.IsSoftware)
-            mesh.Draw(kept);
+            mesh.Draw(kept, within);
         else
             mesh.Draw(item.Section);
         if (mirrored)
@@ -201,7 +210,13 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
     static bool IsTwoSided(in DrawItem item) =>
         item.Material.TwoSided || (item.Renderer as MeshRenderer)?.Inside != null;
 
-    ReadOnlySpan<int> Sifted(scoped in DrawItem item, GpuMesh mesh, bool bothSides, out ReadOnlySpan<LitCorner> corners)
+    ReadOnlySpan<int> Sifted(
+        scoped in DrawItem item,
+        GpuMesh mesh,
+        bool bothSides,
+        out ReadOnlySpan<LitCorner> corners,
+        out int within
+    )
     {
         corners = default;
         // A shadow that was not cast leaves its outline behind.
@@ -211,9 +226,10 @@ sealed class LitPainter(GraphicsContext graphics, View view) : IDisposable
         {
             ReadOnlySpan<int> kept = sieves.Kept(nextSifted++);
             corners = job.Corners;
+            within = job.Within;
             return kept;
         }
-        return sieves.SiftNow(item, mesh, bothSides, out corners);
+        return sieves.SiftNow(item, mesh, bothSides, out corners, out within);
     }
 
     ShaderProgram Use(ShaderFeatures features, int lamps)

@@ -27,6 +27,9 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
     readonly VertexBuffer<Vector3> posed = new(graphics.Gl, VertexField.Float3);
     Vector3[] corners = [];
 
+    // Those of the corners whose triangles cross the map's edge, which follow the others in a draw of their own.
+    Vector3[] crossing = [];
+
     // Outside these the map holds the scenery alone: each is where one of the figures was drawn, this frame's and the
     // last frame's, which this frame puts back from the scenery's layer.
     List<PixelBox> drawnOn = [];
@@ -94,14 +97,13 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
         // Whatever a figure draws stays inside its rectangle, so that the next frame can put back all it covered.
         whole.Bind();
         int count = 0;
+        int crossed = 0;
         foreach (ref readonly DrawItem item in Casting)
         {
-            if (sifted.Outline(item, out ReadOnlySpan<Vector3> outline))
+            if (sifted.Outline(item, out ReadOnlySpan<Vector3> outline, out int within))
             {
-                if (corners.Length < count + outline.Length)
-                    Array.Resize(ref corners, (count + outline.Length) * 5 / 4);
-                outline.CopyTo(corners.AsSpan(count));
-                count += outline.Length;
+                Append(ref corners, ref count, outline[..within]);
+                Append(ref crossing, ref crossed, outline[within..]);
                 drawnOn.Add(TexelsUnder(outline));
             }
             else
@@ -115,13 +117,26 @@ sealed class ShadowMap(GraphicsContext graphics) : IDisposable
                 graphics.Gl.Disable(EnableCap.ScissorTest);
             }
         }
-        if (count > 0)
+        if (count + crossed > 0)
         {
             // The sifting kept only the faces turned from the light, which is all that culling would have kept.
+            int within = count;
+            Append(ref corners, ref count, crossing.AsSpan(0, crossed));
             shader.Use(ShaderFeatures.Posed);
             graphics.Cull(null);
             posed.Write(corners.AsSpan(0, count));
-            posed.Draw(0, count);
+            if (within > 0)
+                posed.Draw(0, within);
+            if (crossed > 0)
+                posed.Draw(within, crossed);
+        }
+
+        static void Append(ref Vector3[] store, ref int count, ReadOnlySpan<Vector3> more)
+        {
+            if (store.Length < count + more.Length)
+                Array.Resize(ref store, (count + more.Length) * 5 / 4);
+            more.CopyTo(store.AsSpan(count));
+            count += more.Length;
         }
     }
 

@@ -115,8 +115,9 @@ sealed class SieveCrew : IDisposable
         scoped in DrawItem item,
         GpuMesh device,
         bool bothSides,
-        out ReadOnlySpan<LitCorner> corners
-    ) => own.Sift(item, device, bothSides, out corners);
+        out ReadOnlySpan<LitCorner> corners,
+        out int within
+    ) => own.Sift(item, device, bothSides, out corners, out within);
 
     public void Dispose()
     {

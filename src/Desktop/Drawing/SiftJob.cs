@@ -46,6 +46,12 @@ sealed class SiftJob
 
     public ReadOnlySpan<int> Kept => kept.AsSpan(start, length);
 
+    /// <summary>
+    /// How many of the <see cref="Kept"/> indices, from the first, make triangles that lie wholly inside the view, or
+    /// the map; those after them cross its edge, and a driver that clips in software is best given them on their own.
+    /// </summary>
+    public int Within { get; private set; }
+
     /// <summary>For a job that <see cref="Lays"/> its corners, the kept ones themselves, in the world, one by one.</summary>
     public ReadOnlySpan<LitCorner> Corners => corners.AsSpan(cornerStart, Lays ? length : 0);
 
@@ -87,7 +93,7 @@ sealed class SiftJob
     )
     {
         (Item, Device, BothSides, IsMirrored, IsPosed) = (item, device, bothSides, item.IsMirrored, item.IsSkinned);
-        (length, Size, Casts, Lays) = (0, size, casts, false);
+        (length, Within, Size, Casts, Lays) = (0, 0, size, casts, false);
         Volatile.Write(ref isDone, false);
         if (!IsPosed)
         {
@@ -124,7 +130,7 @@ sealed class SiftJob
         return kept.AsSpan(start);
     }
 
-    public void Keep(int count) => length = count;
+    public void Keep(int count, int within) => (length, Within) = (count, within);
 
     /// <summary>Room for <see cref="Places"/>, which the job keeps for itself: a figure's outline changes little.</summary>
     public Span<Vector3> PlaceRoom(int count)

@@ -7,13 +7,27 @@ namespace Skarnveil.Desktop;
 /// fall between pixel centres. A software driver shades every vertex on one core before it asks any of that, and in a
 /// crowd two triangles in three fail. The picture is the same either way.
 /// </summary>
+/// <remarks>
+/// Of a solid surface, those that cross an edge of the view are kept after all the others. A software driver hands a
+/// whole run of triangles to its slow path, which clips them one by one, as soon as one corner of the run lies
+/// outside the view; drawn apart, the rest take the quick path.
+/// </remarks>
 sealed class TriangleSieve(View view)
 {
     /// <summary>In pixels: room for the driver's rounding.</summary>
     const float Margin = 0.02f;
     const float NearestDepth = 0.001f;
 
+    /// <summary>
+    /// A corner this near an edge of the view is taken to cross it: the driver places it by its own arithmetic, and one
+    /// corner it finds outside sends a whole run to the slow path, whereas one taken to cross costs nothing.
+    /// </summary>
+    const float Inward = 0.9999f;
+
     Vector2[] points = [];
+
+    // Whether each corner lies outside the view, or so near its edge that the driver may find it outside.
+    bool[] outside = [];
 
     // A skinned job's pose carried on to clip space, bone by bone.
     Matrix4x4[] bonesToClip = [];
@@ -25,17 +39,22 @@ sealed class TriangleSieve(View view)
     // The job's, not the view's: a helper may still be sifting when the view moves on to its next target.
     Vector2 size;
 
-    /// <summary>The indices worth drawing, and a figure's corners laid in the world, good until the next call.</summary>
+    /// <summary>
+    /// The indices worth drawing, and a figure's corners laid in the world, good until the next call; the first so
+    /// many of them lie wholly inside the view.
+    /// </summary>
     public ReadOnlySpan<int> Sift(
         scoped in DrawItem item,
         GpuMesh device,
         bool bothSides,
-        out ReadOnlySpan<LitCorner> corners
+        out ReadOnlySpan<LitCorner> corners,
+        out int within
     )
     {
         spot.Take(item, device, bothSides, view, lays: item.Material.Shading != Shading.Dissolve);
         Run(spot);
         corners = spot.Corners;
+        within = spot.Within;
         return spot.Kept;
     }
 
@@ -55,7 +74,7 @@ sealed class TriangleSieve(View view)
         else
             ProjectRigid(CollectionsMarshal.AsSpan(item.Mesh.Vertices), indices, job.ToClip);
 
-        Span<int> kept = job.Room(count);
+        Span<int> kept = job.Room(count)[..count];
         float front =
             job.BothSides ? 0
             : job.IsMirrored ? -1
@@ -66,15 +85,32 @@ sealed class TriangleSieve(View view)
             front = -front;
             indices = corners;
         }
+        // Blended surfaces keep their order, in which they are blended. Triangles that cross an edge are kept from the
+        // end of the room backwards, until they follow the others.
+        bool splits = job.Item.Material.IsSolid || job.Casts;
         int length = 0;
+        int crossed = 0;
         for (int i = 0; i < count; i += 3)
         {
-            if (IsHidden(points[corners[i]], points[corners[i + 1]], points[corners[i + 2]], front))
+            (int a, int b, int c) = (corners[i], corners[i + 1], corners[i + 2]);
+            if (IsHidden(points[a], points[b], points[c], front))
                 continue;
+            if (splits && (outside[a] || outside[b] || outside[c]))
+            {
+                crossed += 3;
+                (kept[^crossed], kept[^(crossed - 1)], kept[^(crossed - 2)]) = (
+                    indices[i],
+                    indices[i + 1],
+                    indices[i + 2]
+                );
+                continue;
+            }
             (kept[length], kept[length + 1], kept[length + 2]) = (indices[i], indices[i + 1], indices[i + 2]);
             length += 3;
         }
-        job.Keep(length);
+        kept[^crossed..].CopyTo(kept[length..]);
+        job.Keep(length + crossed, length);
+        length += crossed;
         if (job.Casts)
         {
             Span<Vector3> posed = job.PlaceRoom(length);
@@ -164,6 +200,9 @@ sealed class TriangleSieve(View view)
     Vector2 ToPixels(Vector4 clip, int index)
     {
         places[index] = clip.AsVector3();
+        Vector3 reach = Vector3.Abs(clip.AsVector3());
+        float edge = clip.W * Inward;
+        outside[index] = reach.X > edge || reach.Y > edge || reach.Z > edge;
         return clip.W < NearestDepth
             ? Vector2.NaN
             : (clip.AsVector2() / clip.W + Vector2.One) * size / 2 - new Vector2(0.5f);
@@ -173,6 +212,6 @@ sealed class TriangleSieve(View view)
     void MakeRoom(int count)
     {
         if (points.Length < count)
-            (points, places) = (new Vector2[count], new Vector3[count]);
+            (points, places, outside) = (new Vector2[count], new Vector3[count], new bool[count]);
     }
 }

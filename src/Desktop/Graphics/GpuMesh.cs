@@ -22,8 +22,8 @@ public sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
         Fresh().Draw(first, count);
     }
 
-    /// <summary>Draws these triangles in place of a section.</summary>
-    public void Draw(ReadOnlySpan<int> indices) => Fresh().Draw(indices);
+    /// <summary>Draws these triangles in place of a section, the first so many in one draw and the rest in another.</summary>
+    public void Draw(ReadOnlySpan<int> indices, int split) => Fresh().Draw(indices, split);
 
     /// <summary>Draws a section for its shape alone, as a shadow needs it.</summary>
     public void DrawOutline(int section)

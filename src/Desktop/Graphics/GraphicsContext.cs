@@ -13,7 +13,7 @@ public sealed class GraphicsContext : IDisposable
     public GraphicsContext(GL gl)
     {
         Gl = gl;
-        IsSoftware = SoftwareNames.Any(gl.GetStringS(StringName.Renderer).Contains);
+        IsSoftware = IsSoftwareIn(gl);
         Meshes = new MeshCache(gl);
         Textures = new TextureCache(gl, IsSoftware);
         screenTriangle = new VertexBuffer<Vector2>(gl, VertexField.Float2);
@@ -25,6 +25,9 @@ public sealed class GraphicsContext : IDisposable
     }
 
     public GL Gl { get; }
+
+    /// <summary>Whether the processor draws every pixel for this context.</summary>
+    public static bool IsSoftwareIn(GL gl) => SoftwareNames.Any(gl.GetStringS(StringName.Renderer).Contains);
 
     /// <summary>The processor draws every pixel, so cheaper ways of smoothing edges and shadows are chosen.</summary>
     public bool IsSoftware { get; }

@@ -12,7 +12,7 @@ public sealed unsafe partial class ShaderProgram : IDisposable
 {
     readonly GL gl;
     readonly uint handle;
-    readonly Dictionary<string, int> locations = [];
+    readonly Dictionary<string, Uniform> uniforms = [];
 
     public ShaderProgram(GL gl, string file, params string[] defines)
     {
@@ -26,23 +26,63 @@ public sealed unsafe partial class ShaderProgram : IDisposable
             throw new InvalidOperationException($"{file} does not link: {gl.GetProgramInfoLog(handle)}");
     }
 
-    public void Use() => gl.UseProgram(handle);
+    // The program last put in use. A value is only known to have reached a program that was in use when it was set.
+    static uint inUse;
 
-    public void Set(string name, int value) => gl.Uniform1(Locate(name), value);
+    public void Use()
+    {
+        gl.UseProgram(handle);
+        inUse = handle;
+    }
 
-    public void Set(string name, float value) => gl.Uniform1(Locate(name), value);
+    public void Set(string name, int value)
+    {
+        if (Changes(name, new Vector4(value, 0, 0, 0), out int location))
+            gl.Uniform1(location, value);
+    }
 
-    public void Set(string name, Vector2 value) => gl.Uniform2(Locate(name), value.X, value.Y);
+    public void Set(string name, float value)
+    {
+        if (Changes(name, new Vector4(value, 0, 0, 0), out int location))
+            gl.Uniform1(location, value);
+    }
 
-    public void Set(string name, Vector3 value) => gl.Uniform3(Locate(name), value.X, value.Y, value.Z);
+    public void Set(string name, Vector2 value)
+    {
+        if (Changes(name, new Vector4(value, 0, 0), out int location))
+            gl.Uniform2(location, value.X, value.Y);
+    }
 
-    public void Set(string name, Vector4 value) => gl.Uniform4(Locate(name), value.X, value.Y, value.Z, value.W);
+    public void Set(string name, Vector3 value)
+    {
+        if (Changes(name, new Vector4(value, 0), out int location))
+            gl.Uniform3(location, value.X, value.Y, value.Z);
+    }
+
+    public void Set(string name, Vector4 value)
+    {
+        if (Changes(name, value, out int location))
+            gl.Uniform4(location, value.X, value.Y, value.Z, value.W);
+    }
 
     /// <summary>The shader multiplies <c>matrix * vector</c> where C# has <c>Vector4.Transform(vector, matrix)</c>.</summary>
-    public void Set(string name, Matrix4x4 value) => gl.UniformMatrix4(Locate(name), 1, false, (float*)&value);
+    public void Set(string name, Matrix4x4 value)
+    {
+        if (
+            Changes(
+                name,
+                MemoryMarshal.Cast<Matrix4x4, Vector4>(new ReadOnlySpan<Matrix4x4>(in value)),
+                out int location
+            )
+        )
+            gl.UniformMatrix4(location, 1, false, (float*)&value);
+    }
 
-    public void Set(string name, ReadOnlySpan<Vector4> values) =>
-        gl.Uniform4(Locate(name), (uint)values.Length, MemoryMarshal.Cast<Vector4, float>(values));
+    public void Set(string name, ReadOnlySpan<Vector4> values)
+    {
+        if (Changes(name, values, out int location))
+            gl.Uniform4(location, (uint)values.Length, MemoryMarshal.Cast<Vector4, float>(values));
+    }
 
     /// <summary>Binds a texture to a unit and points the named sampler at it.</summary>
     public void Set(string name, GpuTexture texture, int unit)
@@ -51,13 +91,44 @@ public sealed unsafe partial class ShaderProgram : IDisposable
         Set(name, unit);
     }
 
-    public void Dispose() => gl.DeleteProgram(handle);
-
-    int Locate(string name)
+    public void Dispose()
     {
-        if (!locations.TryGetValue(name, out int location))
-            locations[name] = location = gl.GetUniformLocation(handle, name);
-        return location;
+        gl.DeleteProgram(handle);
+        if (inUse == handle)
+            inUse = 0;
+    }
+
+    bool Changes(string name, Vector4 value, out int location) =>
+        Changes(name, new ReadOnlySpan<Vector4>(in value), out location);
+
+    /// <summary>
+    /// Whether a uniform is to be given these values, which it has not had yet. Each value handed to the driver costs
+    /// it a check and a copy of all the program's uniforms at the next draw, and most surfaces share most of theirs.
+    /// </summary>
+    bool Changes(string name, ReadOnlySpan<Vector4> values, out int location)
+    {
+        if (!uniforms.TryGetValue(name, out Uniform? uniform))
+            uniforms[name] = uniform = new Uniform(gl.GetUniformLocation(handle, name));
+        location = uniform.Location;
+        if (inUse != handle)
+        {
+            uniform.Last = null;
+            return true;
+        }
+        if (uniform.Last is { } last && values.SequenceEqual(last.AsSpan(0, uniform.Count)))
+            return false;
+        if (uniform.Last == null || uniform.Last.Length < values.Length)
+            uniform.Last = new Vector4[values.Length];
+        values.CopyTo(uniform.Last);
+        uniform.Count = values.Length;
+        return true;
+    }
+
+    sealed class Uniform(int location)
+    {
+        public readonly int Location = location;
+        public Vector4[]? Last;
+        public int Count;
     }
 
     void Attach(ShaderType stage, string file, string source)

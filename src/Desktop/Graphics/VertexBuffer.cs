@@ -27,11 +27,21 @@ public sealed unsafe class VertexBuffer<TVertex> : IDisposable
     readonly uint indexStore;
     uint? pickedStore;
     bool indexed;
+
+    // How many vertices, indices and picked indices each store has room for.
     int room;
+    int indexRoom;
+    int pickedRoom;
+
+    // A software driver reads a draw's vertices and indices as the draw is made, so that a store written again every
+    // frame can be written over where it lies: a new store for each writing costs it more than the copy. A device may
+    // still be drawing the last frame from the store, and is handed a new one instead.
+    readonly bool writesInPlace;
 
     public VertexBuffer(GL gl, params ReadOnlySpan<VertexField> fields)
     {
         this.gl = gl;
+        writesInPlace = GraphicsContext.IsSoftwareIn(gl);
         (array, vertexStore, indexStore) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexStore);
@@ -56,14 +66,24 @@ public sealed unsafe class VertexBuffer<TVertex> : IDisposable
     /// <param name="changesOften">True for geometry that is written again every frame.</param>
     public void Write(ReadOnlySpan<TVertex> vertices, ReadOnlySpan<int> indices = default, bool changesOften = true)
     {
-        BufferUsageARB usage = changesOften ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexStore);
+        indexed = !indices.IsEmpty;
+        if (changesOften && writesInPlace)
+        {
+            Fill(BufferTargetARB.ArrayBuffer, ref room, vertices);
+            if (indexed)
+                Fill(BufferTargetARB.ElementArrayBuffer, ref indexRoom, indices);
+            return;
+        }
+        BufferUsageARB usage = changesOften ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
         gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
         room = vertices.Length;
-        indexed = !indices.IsEmpty;
         if (indexed)
+        {
             gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, usage);
+            indexRoom = indices.Length;
+        }
     }
 
     /// <summary>
@@ -74,17 +94,7 @@ public sealed unsafe class VertexBuffer<TVertex> : IDisposable
     {
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexStore);
-        if (room < vertices.Length)
-        {
-            room = vertices.Length + vertices.Length / 2;
-            gl.BufferData(
-                BufferTargetARB.ArrayBuffer,
-                (nuint)(room * sizeof(TVertex)),
-                null,
-                BufferUsageARB.StreamDraw
-            );
-        }
-        gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, vertices);
+        Fill(BufferTargetARB.ArrayBuffer, ref room, vertices);
         indexed = false;
     }
 
@@ -98,16 +108,41 @@ public sealed unsafe class VertexBuffer<TVertex> : IDisposable
             gl.DrawArrays(PrimitiveType.Triangles, first, (uint)count);
     }
 
-    /// <summary>Draws triangles picked for this once, leaving the written indices as they are.</summary>
-    public void Draw(ReadOnlySpan<int> indices)
+    /// <summary>
+    /// Draws triangles picked for this once, leaving the written indices as they are: the first so many indices in
+    /// one draw and the rest in another. Picking is done in software, where the picked indices are written over those
+    /// of the last picking.
+    /// </summary>
+    public void Draw(ReadOnlySpan<int> indices, int split)
     {
         if (indices.IsEmpty)
             return;
+        split = Math.Clamp(split, 0, indices.Length);
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, pickedStore ??= gl.GenBuffer());
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)indices.Length, DrawElementsType.UnsignedInt, null);
+        Fill(BufferTargetARB.ElementArrayBuffer, ref pickedRoom, indices);
+        if (split > 0)
+            gl.DrawElements(PrimitiveType.Triangles, (uint)split, DrawElementsType.UnsignedInt, null);
+        if (split < indices.Length)
+            gl.DrawElements(
+                PrimitiveType.Triangles,
+                (uint)(indices.Length - split),
+                DrawElementsType.UnsignedInt,
+                (int*)null + split
+            );
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexStore);
+    }
+
+    /// <summary>Writes over the start of the store bound there, which grows first if it has too little room.</summary>
+    void Fill<T>(BufferTargetARB target, ref int roomFor, ReadOnlySpan<T> items)
+        where T : unmanaged
+    {
+        if (roomFor < items.Length)
+        {
+            roomFor = items.Length + items.Length / 2;
+            gl.BufferData(target, (nuint)(roomFor * sizeof(T)), null, BufferUsageARB.StreamDraw);
+        }
+        gl.BufferSubData(target, 0, items);
     }
 
     public void Dispose()

@@ -75,6 +75,19 @@ public sealed class PictureTests : IDisposable
     }
 
     [WindowFact]
+    public void A_surface_shows_each_colour_it_is_given_in_turn()
+    {
+        // A program keeps the values it was last given, and is handed only those that change.
+        foreach (bool red in (ReadOnlySpan<bool>)[true, false, true])
+        {
+            box.Material!.Colour = red ? new(1, 0, 0) : new(0, 0, 1);
+            var seen = At(window.ReadScreen(), new(0, 0, -0.5f));
+            Assert.Equal(red, IsRed(seen));
+            Assert.Equal(!red, seen.Z > seen.X * 1.5f);
+        }
+    }
+
+    [WindowFact]
     public void A_figure_that_walks_off_leaves_no_shadow_behind()
     {
         box.Enabled = false;
