@@ -26,8 +26,17 @@ public sealed class GraphicsContext : IDisposable
 
     public GL Gl { get; }
 
-    /// <summary>Whether the processor draws every pixel for this context.</summary>
-    public static bool IsSoftwareIn(GL gl) => SoftwareNames.Any(gl.GetStringS(StringName.Renderer).Contains);
+    /// <summary>Whether the processor draws every pixel for this context; asked once of each.</summary>
+    public static bool IsSoftwareIn(GL gl)
+    {
+        if (!ReferenceEquals(gl, lastAsked))
+            (lastAsked, lastWasSoftware) = (gl, SoftwareNames.Any(gl.GetStringS(StringName.Renderer).Contains));
+        return lastWasSoftware;
+    }
+
+    // The context last asked about, as buffers made in a fight would each read its renderer's name anew.
+    static GL? lastAsked;
+    static bool lastWasSoftware;
 
     /// <summary>The processor draws every pixel, so cheaper ways of smoothing edges and shadows are chosen.</summary>
     public bool IsSoftware { get; }

@@ -107,28 +107,35 @@ public sealed unsafe partial class ShaderProgram : IDisposable
     /// </summary>
     bool Changes(string name, ReadOnlySpan<Vector4> values, out int location)
     {
-        if (!uniforms.TryGetValue(name, out Uniform? uniform))
-            uniforms[name] = uniform = new Uniform(gl.GetUniformLocation(handle, name));
+        ref Uniform uniform = ref CollectionsMarshal.GetValueRefOrAddDefault(uniforms, name, out bool known);
+        if (!known)
+            uniform = new Uniform { Location = gl.GetUniformLocation(handle, name), Count = Uniform.Unknown };
         location = uniform.Location;
         if (inUse != handle)
         {
-            uniform.Last = null;
+            uniform.Count = Uniform.Unknown;
             return true;
         }
-        if (uniform.Last is { } last && values.SequenceEqual(last.AsSpan(0, uniform.Count)))
+        // A single value, as most are, is kept in place: a program first drawn in a fight should make no garbage.
+        Span<Vector4> last =
+            values.Length == 1 ? MemoryMarshal.CreateSpan(ref uniform.Single, 1)
+            : uniform.Many is { } many && many.Length >= values.Length ? many.AsSpan(0, values.Length)
+            : (uniform.Many = new Vector4[values.Length]);
+        if (uniform.Count == values.Length && values.SequenceEqual(last))
             return false;
-        if (uniform.Last == null || uniform.Last.Length < values.Length)
-            uniform.Last = new Vector4[values.Length];
-        values.CopyTo(uniform.Last);
+        values.CopyTo(last);
         uniform.Count = values.Length;
         return true;
     }
 
-    sealed class Uniform(int location)
+    struct Uniform
     {
-        public readonly int Location = location;
-        public Vector4[]? Last;
+        public const int Unknown = -1;
+
+        public int Location;
         public int Count;
+        public Vector4 Single;
+        public Vector4[]? Many;
     }
 
     void Attach(ShaderType stage, string file, string source)
