@@ -47,8 +47,9 @@ sealed class SiftJob
     public ReadOnlySpan<int> Kept => kept.AsSpan(start, length);
 
     /// <summary>
-    /// How many of the <see cref="Kept"/> indices, from the first, make triangles that lie wholly inside the view, or
-    /// the map; those after them cross its edge, and a driver that clips in software is best given them on their own.
+    /// How many of the <see cref="Kept"/> indices, from the first, are drawn before those that cross the edge of the
+    /// view, or the map, which a driver that clips in software is best given on their own. A blended surface keeps its
+    /// order, and all its indices come first.
     /// </summary>
     public int Within { get; private set; }
 

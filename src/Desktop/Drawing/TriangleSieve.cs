@@ -10,7 +10,8 @@ namespace Skarnveil.Desktop;
 /// <remarks>
 /// Of a solid surface, those that cross an edge of the view are kept after all the others. A software driver hands a
 /// whole run of triangles to its slow path, which clips them one by one, as soon as one corner of the run lies
-/// outside the view; drawn apart, the rest take the quick path.
+/// outside the view; drawn apart, the rest take the quick path. Only where two faces of one surface lie exactly on one
+/// another at the edge can the other one now show.
 /// </remarks>
 sealed class TriangleSieve(View view)
 {
@@ -40,8 +41,8 @@ sealed class TriangleSieve(View view)
     Vector2 size;
 
     /// <summary>
-    /// The indices worth drawing, and a figure's corners laid in the world, good until the next call; the first so
-    /// many of them lie wholly inside the view.
+    /// The indices worth drawing, and a figure's corners laid in the world, good until the next call; those after the
+    /// first so many cross the edge of the view.
     /// </summary>
     public ReadOnlySpan<int> Sift(
         scoped in DrawItem item,

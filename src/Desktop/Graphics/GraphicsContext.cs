@@ -26,7 +26,7 @@ public sealed class GraphicsContext : IDisposable
 
     public GL Gl { get; }
 
-    /// <summary>Whether the processor draws every pixel for this context; asked once of each.</summary>
+    /// <summary>Whether the processor draws every pixel for this context. The answer for the last one asked is kept.</summary>
     public static bool IsSoftwareIn(GL gl)
     {
         if (!ReferenceEquals(gl, lastAsked))

@@ -26,13 +26,13 @@ public sealed unsafe partial class ShaderProgram : IDisposable
             throw new InvalidOperationException($"{file} does not link: {gl.GetProgramInfoLog(handle)}");
     }
 
-    // The program last put in use. A value is only known to have reached a program that was in use when it was set.
-    static uint inUse;
+    // The program last put in use: a value set goes to it, whichever program it was set on.
+    static ShaderProgram? inUse;
 
     public void Use()
     {
         gl.UseProgram(handle);
-        inUse = handle;
+        inUse = this;
     }
 
     public void Set(string name, int value)
@@ -94,8 +94,8 @@ public sealed unsafe partial class ShaderProgram : IDisposable
     public void Dispose()
     {
         gl.DeleteProgram(handle);
-        if (inUse == handle)
-            inUse = 0;
+        if (inUse == this)
+            inUse = null;
     }
 
     bool Changes(string name, Vector4 value, out int location) =>
@@ -111,12 +111,15 @@ public sealed unsafe partial class ShaderProgram : IDisposable
         if (!known)
             uniform = new Uniform { Location = gl.GetUniformLocation(handle, name), Count = Uniform.Unknown };
         location = uniform.Location;
-        if (inUse != handle)
+        if (inUse != this)
         {
+            // Set while another program is in use, the value lands in that one, at whatever it keeps there: neither
+            // program's values are known any longer.
             uniform.Count = Uniform.Unknown;
+            inUse?.ForgetValues();
             return true;
         }
-        // A single value, as most are, is kept in place: a program first drawn in a fight should make no garbage.
+        // A single value, as most are, is kept in place rather than in an array of its own.
         Span<Vector4> last =
             values.Length == 1 ? MemoryMarshal.CreateSpan(ref uniform.Single, 1)
             : uniform.Many is { } many && many.Length >= values.Length ? many.AsSpan(0, values.Length)
@@ -126,6 +129,12 @@ public sealed unsafe partial class ShaderProgram : IDisposable
         values.CopyTo(last);
         uniform.Count = values.Length;
         return true;
+    }
+
+    void ForgetValues()
+    {
+        foreach (string name in uniforms.Keys)
+            CollectionsMarshal.GetValueRefOrNullRef(uniforms, name).Count = Uniform.Unknown;
     }
 
     struct Uniform

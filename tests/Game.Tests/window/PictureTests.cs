@@ -88,6 +88,25 @@ public sealed class PictureTests : IDisposable
     }
 
     [WindowFact]
+    public void A_figure_half_out_of_the_picture_is_drawn_up_to_its_edge()
+    {
+        // The faces that cross the picture's edge are drawn apart from those wholly inside it.
+        float edge = 0;
+        while (Camera.Main!.WorldToViewport(new(edge, 0, 0)).X < 1)
+            edge += 0.05f;
+        box.Material!.Colour = new(1, 0, 0);
+        box.Object.Placement.Position = new(edge - 0.3f, 0, 0);
+        Vector3 crossing = new(edge - 0.7f, 0, -0.5f);
+        Vector3 inside = new(edge - 0.8f, 0, 0);
+        Assert.InRange(Camera.Main.WorldToViewport(crossing).X, 0.5f, 0.995f);
+        Assert.True(Camera.Main.WorldToViewport(new(edge + 0.2f, 0, -0.5f)).X > 1);
+
+        var picture = window.ReadScreen();
+        Assert.True(IsRed(At(picture, crossing)));
+        Assert.True(IsRed(At(picture, inside)));
+    }
+
+    [WindowFact]
     public void A_figure_that_walks_off_leaves_no_shadow_behind()
     {
         box.Enabled = false;
